@@ -1,0 +1,18 @@
+#!/usr/bin/env bash
+# Installs what the tests need (a virtual display, a sound server, pointer input), then runs every test.
+set -euo pipefail
+cd "$(dirname "$0")"
+need=()
+command -v Xvfb >/dev/null || need+=(xvfb)
+command -v pulseaudio >/dev/null || need+=(pulseaudio)
+command -v pactl >/dev/null || need+=(pulseaudio-utils)
+command -v xdotool >/dev/null || need+=(xdotool)
+command -v xwd >/dev/null || need+=(x11-apps)
+dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
+dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
+if [ ${#need[@]} -gt 0 ]; then
+  SUDO=""; [ "$(id -u)" -ne 0 ] && SUDO="sudo"
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}"
+fi
+dotnet test RhythmRunner.slnx "$@"
