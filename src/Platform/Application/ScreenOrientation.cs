@@ -1,0 +1,7 @@
+namespace Platform.Application;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

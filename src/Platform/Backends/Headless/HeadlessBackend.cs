@@ -1,0 +1,86 @@
+using System.Numerics;
+using Platform.Drawing;
+using Platform.Hosting;
+using Platform.Input;
+
+namespace Platform.Backends.Headless;
+
+/// <summary>No window and no sound device: a manual clock that advances by a fixed step each frame, input that tests
+/// set, and the drawing calls of the last frame.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly RecordingDrawContext _frame = new();
+    private Vector2 _pointerPosition;
+    private bool _pointerHeld;
+    private bool _pointerWentDown;
+    private bool _pointerWentUp;
+    private bool _backPressed;
+    private bool _closeRequested;
+
+    public HeadlessBackend(double frameStep = 1.0 / 60.0)
+    {
+        FrameStep = frameStep;
+    }
+
+    /// <summary>Seconds the clock advances at the end of each frame.</summary>
+    public double FrameStep { get; set; }
+
+    public double Now { get; private set; }
+
+    public bool HasWindow => false;
+
+    public bool Focused { get; set; } = true;
+
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>The drawing calls of the last frame.</summary>
+    public RecordingDrawContext LastFrame => _frame;
+
+    public void AdvanceClock(double seconds) => Now += seconds;
+
+    public void PointerDown(Vector2 position)
+    {
+        _pointerPosition = position;
+        _pointerHeld = true;
+        _pointerWentDown = true;
+    }
+
+    public void PointerMove(Vector2 position) => _pointerPosition = position;
+
+    public void PointerUp()
+    {
+        _pointerHeld = false;
+        _pointerWentUp = true;
+    }
+
+    public void PressBack() => _backPressed = true;
+
+    /// <summary>As the window's close button would.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    public InputFrame PollInput()
+    {
+        var frame = new InputFrame(
+            new PointerState(_pointerPosition, _pointerWentDown, _pointerHeld, _pointerWentUp, 0f),
+            _backPressed, Focused, _closeRequested);
+        _pointerWentDown = false;
+        _pointerWentUp = false;
+        _backPressed = false;
+        _closeRequested = false;
+        return frame;
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public IDrawContext BeginDraw(Color background)
+    {
+        _frame.Reset();
+        return _frame;
+    }
+
+    public void EndDraw() => Now += FrameStep;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,130 @@
+using Platform.Application;
+using Platform.Drawing;
+using Platform.Input;
+using Platform.Storage;
+using Platform.Threading;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Platform.Hosting;
+
+/// <summary>Runs the game on one backend: owns the world and drives the frame loop.
+/// Each frame: input and focus; posted main-thread actions; pending scene loads; Start of new components; Update;
+/// frame tasks; LateUpdate; drawing (3D cameras, then canvases by sort order); present.</summary>
+public sealed class GameHost : IDisposable
+{
+    private static GameHost? _current;
+    private double _lastFrameTime;
+    private bool _focused = true;
+    private bool _disposed;
+
+    public GameHost(IBackend backend)
+    {
+        if (_current != null) throw new InvalidOperationException("Another game host is running");
+        Backend = backend;
+        GameApplication.Reset();
+        KeyValueSettings.Unload();
+        MainThread.BindToCurrentThread();
+        Time.FrameCount = 0;
+        Time.DeltaTime = 0;
+        Time.SinceStartPrecise = 0;
+        World = new World(() => Time.FrameCount, () => Time.SinceStartPrecise);
+        GameApplication.TargetFrameRateChanged += backend.SetTargetFrameRate;
+        backend.SetTargetFrameRate(GameApplication.TargetFrameRate);
+        _lastFrameTime = backend.Now;
+        _current = this;
+    }
+
+    public static GameHost? Current => _current;
+
+    public IBackend Backend { get; }
+
+    internal World World { get; }
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>Extra drawing between the 3D cameras and the canvases; the renderer of the 3D world hooks in here.</summary>
+    public event Action<IDrawContext>? DrawingWorld;
+
+    public static GameHost RequireCurrent() =>
+        _current ?? throw new InvalidOperationException("No game host is running");
+
+    public void RunFrame()
+    {
+        var input = Backend.PollInput();
+        var now = Backend.Now;
+        Time.FrameCount++;
+        Time.DeltaTime = (float)(now - _lastFrameTime);
+        Time.SinceStartPrecise = now;
+        _lastFrameTime = now;
+        Pointer.State = input.Pointer;
+        Keys.BackDown = input.BackKeyDown;
+        if (input.Focused != _focused)
+        {
+            _focused = input.Focused;
+            GameApplication.IsFocused = input.Focused;
+            World.NotifyFocus(input.Focused);
+        }
+        if (input.CloseRequested) GameApplication.Quit();
+
+        MainThread.RunPending();
+        World.Scenes.ProcessPending();
+        World.RunStarts();
+        World.RunUpdates();
+        World.Tasks.ResumeAll();
+        World.RunLateUpdates();
+
+        var context = Backend.BeginDraw(Background);
+        DrawingWorld?.Invoke(context);
+        CanvasRenderer.DrawAll(World, context);
+        Backend.EndDraw();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until the engine time has advanced by at least this many seconds.</summary>
+    public void RunFor(float seconds)
+    {
+        var until = Time.SinceStartPrecise + seconds;
+        do RunFrame();
+        while (Time.SinceStartPrecise < until - 1e-9);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after the given number of frames.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs until the application quits; returns its exit code.</summary>
+    public int Run()
+    {
+        while (!GameApplication.IsQuitting) RunFrame();
+        return GameApplication.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            KeyValueSettings.Save();
+        }
+        finally
+        {
+            World.DestroyEverything();
+            GameApplication.TargetFrameRateChanged -= Backend.SetTargetFrameRate;
+            Backend.Dispose();
+            _current = null;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Platform.Drawing;
+using Platform.Input;
+
+namespace Platform.Hosting;
+
+/// <summary>What the engine needs of a platform: a clock, input, and a surface to draw each frame on.</summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Seconds since the backend started.</summary>
+    double Now { get; }
+
+    bool HasWindow { get; }
+
+    InputFrame PollInput();
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    IDrawContext BeginDraw(Color background);
+
+    /// <summary>Presents the frame; a windowed backend also waits here to keep the frame rate.</summary>
+    void EndDraw();
+}

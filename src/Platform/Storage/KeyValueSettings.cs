@@ -1,0 +1,123 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Platform.Logging;
+
+namespace Platform.Storage;
+
+/// <summary>The engine's key-value settings: typed values by key, kept in one file of the persistent data folder.
+/// A value read with another type than it was stored with gives the default, as on the phone.</summary>
+public static class KeyValueSettings
+{
+    public const string FileName = "key-value-settings.json";
+
+    private static readonly object Gate = new();
+    private static Store? _store;
+
+    public static int GetInt(string key, int defaultValue = 0) => Read(s => s.Ints.TryGetValue(key, out var v) ? v : defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Read(s => s.Floats.TryGetValue(key, out var v) ? v : defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Read(s => s.Strings.TryGetValue(key, out var v) ? v : defaultValue);
+
+    public static bool HasKey(string key) => Read(s => s.Ints.ContainsKey(key) || s.Floats.ContainsKey(key) || s.Strings.ContainsKey(key));
+
+    public static void SetInt(string key, int value) => Change(s => { s.Forget(key); s.Ints[key] = value; });
+
+    public static void SetFloat(string key, float value) => Change(s => { s.Forget(key); s.Floats[key] = value; });
+
+    public static void SetString(string key, string value) => Change(s => { s.Forget(key); s.Strings[key] = value ?? ""; });
+
+    public static void DeleteKey(string key) => Change(s => s.Forget(key));
+
+    public static void DeleteAll() => Change(s => { s.Ints.Clear(); s.Floats.Clear(); s.Strings.Clear(); });
+
+    /// <summary>Writes the settings to their file (also done when the application quits).</summary>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            var store = Current();
+            if (!store.Dirty) return;
+            var root = new JsonObject
+            {
+                ["ints"] = ToNode(store.Ints),
+                ["floats"] = ToNode(store.Floats),
+                ["strings"] = ToNode(store.Strings),
+            };
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString());
+            store.Dirty = false;
+        }
+    }
+
+    /// <summary>Forgets the values in memory, so that the next read loads the file of the current data folder.</summary>
+    internal static void Unload()
+    {
+        lock (Gate) _store = null;
+    }
+
+    private static string FilePath => PersistentData.Folder + "/" + FileName;
+
+    private static T Read<T>(Func<Store, T> read)
+    {
+        lock (Gate) return read(Current());
+    }
+
+    private static void Change(Action<Store> change)
+    {
+        lock (Gate)
+        {
+            var store = Current();
+            change(store);
+            store.Dirty = true;
+        }
+    }
+
+    private static Store Current() => _store ??= Load();
+
+    private static Store Load()
+    {
+        var store = new Store();
+        var path = FilePath;
+        if (!File.Exists(path)) return store;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            foreach (var (key, value) in Members(root, "ints")) store.Ints[key] = value!.GetValue<int>();
+            foreach (var (key, value) in Members(root, "floats")) store.Floats[key] = value!.GetValue<float>();
+            foreach (var (key, value) in Members(root, "strings")) store.Strings[key] = value!.GetValue<string>();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        {
+            File.Move(path, path + ".corrupt", overwrite: true);
+            Log.Warning("The key-value settings file could not be read and was set aside as " + FileName + ".corrupt");
+            return new Store();
+        }
+        return store;
+    }
+
+    private static IEnumerable<KeyValuePair<string, JsonNode?>> Members(JsonObject root, string name) =>
+        root[name] is JsonObject section ? section : Enumerable.Empty<KeyValuePair<string, JsonNode?>>();
+
+    private static JsonObject ToNode<T>(Dictionary<string, T> values)
+    {
+        var node = new JsonObject();
+        foreach (var (key, value) in values) node[key] = JsonValue.Create(value);
+        return node;
+    }
+
+    private sealed class Store
+    {
+        public readonly Dictionary<string, int> Ints = new();
+        public readonly Dictionary<string, float> Floats = new();
+        public readonly Dictionary<string, string> Strings = new();
+
+        public bool Dirty { get; set; }
+
+        public void Forget(string key)
+        {
+            Ints.Remove(key);
+            Floats.Remove(key);
+            Strings.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Platform.Objects;
+
+namespace Platform.Tests.Support;
+
+/// <summary>A component that writes each lifecycle call it receives to a shared journal.</summary>
+public sealed class Probe : Component
+{
+    public List<string> Journal { get; set; } = new();
+
+    public string Tag { get; set; } = "probe";
+
+    public Action? OnUpdate { get; set; }
+
+    protected internal override void Awake() => Journal.Add(Tag + ".Awake");
+
+    protected internal override void OnEnable() => Journal.Add(Tag + ".OnEnable");
+
+    protected internal override void Start() => Journal.Add(Tag + ".Start");
+
+    protected internal override void Update()
+    {
+        Journal.Add(Tag + ".Update");
+        OnUpdate?.Invoke();
+    }
+
+    protected internal override void LateUpdate() => Journal.Add(Tag + ".LateUpdate");
+
+    protected internal override void OnDisable() => Journal.Add(Tag + ".OnDisable");
+
+    protected internal override void OnDestroy() => Journal.Add(Tag + ".OnDestroy");
+}
