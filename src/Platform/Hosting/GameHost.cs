@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
         if (_current != null) throw new InvalidOperationException("Another game host is running");
         Backend = backend;
         GameApplication.Reset();
+        Sdk.SocialSdk.Reset();
         KeyValueSettings.Unload();
         MainThread.BindToCurrentThread();
         Time.FrameCount = 0;

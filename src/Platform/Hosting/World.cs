@@ -106,7 +106,7 @@ internal sealed class World
         if (component.IsDestroyed) return;
         if (component.EnabledCalled) CallDisable(component);
         Tasks.StopAll(component);
-        if (component.Awoken) Invoke(component, c => c.OnDestroy(), "OnDestroy");
+        if (component.Awoken) Invoke(component, c => c.CallOnDestroy(), "OnDestroy");
         component.IsDestroyed = true;
         _components.Remove(component);
         _pendingStart.Remove(component);
@@ -122,7 +122,7 @@ internal sealed class World
             if (!component.IsActiveAndEnabled) continue;
             _pendingStart.Remove(component);
             component.Started = true;
-            Invoke(component, c => c.Start(), "Start");
+            Invoke(component, c => c.CallStart(), "Start");
         }
     }
 
@@ -130,20 +130,20 @@ internal sealed class World
     {
         foreach (var component in _components.ToArray())
             if (component.Started && component.IsActiveAndEnabled && ComponentKind.HasUpdate(component))
-                Invoke(component, c => c.Update(), "Update");
+                Invoke(component, c => c.CallUpdate(), "Update");
     }
 
     public void RunLateUpdates()
     {
         foreach (var component in _components.ToArray())
             if (component.Started && component.IsActiveAndEnabled && ComponentKind.HasLateUpdate(component))
-                Invoke(component, c => c.LateUpdate(), "LateUpdate");
+                Invoke(component, c => c.CallLateUpdate(), "LateUpdate");
     }
 
     public void NotifyFocus(bool focused)
     {
         foreach (var component in _components.ToArray())
-            if (component.IsActiveAndEnabled) Invoke(component, c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+            if (component.IsActiveAndEnabled) Invoke(component, c => c.CallOnApplicationFocus(focused), "OnApplicationFocus");
     }
 
     public void DestroyEverything()
@@ -168,7 +168,7 @@ internal sealed class World
     {
         component.Awoken = true;
         _pendingStart.Add(component);
-        Invoke(component, c => c.Awake(), "Awake");
+        Invoke(component, c => c.CallAwake(), "Awake");
         if (!component.IsDestroyed && component.Enabled && component.SceneObject.ActiveInHierarchy) CallEnable(component);
     }
 
@@ -176,14 +176,14 @@ internal sealed class World
     {
         if (component.EnabledCalled) return;
         component.EnabledCalled = true;
-        Invoke(component, c => c.OnEnable(), "OnEnable");
+        Invoke(component, c => c.CallOnEnable(), "OnEnable");
     }
 
     private static void CallDisable(Component component)
     {
         if (!component.EnabledCalled) return;
         component.EnabledCalled = false;
-        Invoke(component, c => c.OnDisable(), "OnDisable");
+        Invoke(component, c => c.CallOnDisable(), "OnDisable");
     }
 
     private static void Invoke(Component component, Action<Component> callback, string what)

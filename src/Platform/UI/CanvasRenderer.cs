@@ -23,7 +23,7 @@ internal static class CanvasRenderer
         if (rect != null)
             foreach (var component in node.Components)
                 if (component is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
-                    graphic.Draw(context, rect.Value, alpha);
+                    graphic.Render(context, rect.Value, alpha);
         foreach (var child in node.Children.ToArray()) DrawTree(child, context, alpha);
     }
 }

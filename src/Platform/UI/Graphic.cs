@@ -14,5 +14,7 @@ public abstract class Graphic : Component
     public RectTransform RectTransform =>
         SceneObject.RectTransform ?? throw new InvalidOperationException("A graphic needs an interface object");
 
-    protected internal abstract void Draw(IDrawContext context, RectF rect, float alpha);
+    protected abstract void Draw(IDrawContext context, RectF rect, float alpha);
+
+    internal void Render(IDrawContext context, RectF rect, float alpha) => Draw(context, rect, alpha);
 }

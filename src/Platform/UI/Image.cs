@@ -7,7 +7,7 @@ public sealed class Image : Graphic
 {
     public float CornerRadius { get; set; }
 
-    protected internal override void Draw(IDrawContext context, RectF rect, float alpha)
+    protected override void Draw(IDrawContext context, RectF rect, float alpha)
     {
         var color = Color.WithAlpha(alpha);
         if (color.A == 0) return;

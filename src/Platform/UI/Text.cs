@@ -22,7 +22,7 @@ public sealed class Text : Graphic
     public IReadOnlyList<string> Layout(IDrawContext context, float width) =>
         TextLayout.Lines(Value, Wrap ? width : float.PositiveInfinity, s => context.MeasureText(s, FontSize, Style).X);
 
-    protected internal override void Draw(IDrawContext context, RectF rect, float alpha)
+    protected override void Draw(IDrawContext context, RectF rect, float alpha)
     {
         if (Value.Length == 0) return;
         var color = Color.WithAlpha(alpha);

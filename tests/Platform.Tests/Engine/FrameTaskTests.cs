@@ -2,6 +2,7 @@ using System.Collections;
 using Platform.Objects;
 using Platform.Tasks;
 using Platform.Tests.Support;
+using TestSupport;
 using Platform.Timing;
 
 namespace Platform.Tests.Engine;

@@ -1,5 +1,6 @@
 using Platform.Storage;
 using Platform.Tests.Support;
+using TestSupport;
 
 namespace Platform.Tests.Engine;
 

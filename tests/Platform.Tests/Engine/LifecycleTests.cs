@@ -1,6 +1,7 @@
 using Platform.Objects;
 using Platform.Tasks;
 using Platform.Tests.Support;
+using TestSupport;
 
 namespace Platform.Tests.Engine;
 
@@ -117,6 +118,6 @@ public class LifecycleTests
             _seen = seen;
         }
 
-        protected internal override void OnApplicationFocus(bool hasFocus) => _seen.Add(hasFocus);
+        protected override void OnApplicationFocus(bool hasFocus) => _seen.Add(hasFocus);
     }
 }

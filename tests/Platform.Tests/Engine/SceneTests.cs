@@ -1,6 +1,7 @@
 using Platform.Objects;
 using Platform.Scenes;
 using Platform.Tests.Support;
+using TestSupport;
 
 namespace Platform.Tests.Engine;
 

@@ -11,21 +11,21 @@ public sealed class Probe : Component
 
     public Action? OnUpdate { get; set; }
 
-    protected internal override void Awake() => Journal.Add(Tag + ".Awake");
+    protected override void Awake() => Journal.Add(Tag + ".Awake");
 
-    protected internal override void OnEnable() => Journal.Add(Tag + ".OnEnable");
+    protected override void OnEnable() => Journal.Add(Tag + ".OnEnable");
 
-    protected internal override void Start() => Journal.Add(Tag + ".Start");
+    protected override void Start() => Journal.Add(Tag + ".Start");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Journal.Add(Tag + ".Update");
         OnUpdate?.Invoke();
     }
 
-    protected internal override void LateUpdate() => Journal.Add(Tag + ".LateUpdate");
+    protected override void LateUpdate() => Journal.Add(Tag + ".LateUpdate");
 
-    protected internal override void OnDisable() => Journal.Add(Tag + ".OnDisable");
+    protected override void OnDisable() => Journal.Add(Tag + ".OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add(Tag + ".OnDestroy");
+    protected override void OnDestroy() => Journal.Add(Tag + ".OnDestroy");
 }

@@ -3,7 +3,7 @@ using Platform.Hosting;
 using Platform.Logging;
 using Platform.Storage;
 
-namespace Platform.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A headless game host over a fresh data folder, with the log lines it wrote.</summary>
 public sealed class HeadlessHost : IDisposable, ILogSink

@@ -1,0 +1,16 @@
+namespace App;
+
+/// <summary>The command line of the desktop build. Tests and tools drive the game through these options, so their
+/// names stay as they are.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Dev { get; init; }
+
+    public bool Help { get; init; }
+}

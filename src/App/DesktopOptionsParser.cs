@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace App;
+
+public static class DesktopOptionsParser
+{
+    public const string Usage =
+        "Usage: RhythmRunner [options]\n" +
+        "  --data-dir DIR   keep the game's saved data in DIR (default: the per-user data folder)\n" +
+        "  --window WxH     open the window at this size in pixels (default: 540x960)\n" +
+        "  --dev            run as a development build\n" +
+        "  --help           show this list";
+
+    /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
+    /// whose message says which.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--data-dir":
+                    options = options with { DataDir = Value(args, ref i) };
+                    break;
+                case "--window":
+                    var (width, height) = WindowSize(Value(args, ref i));
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { Help = true };
+                    break;
+                default:
+                    throw new ArgumentException("Unknown option: " + args[i]);
+            }
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException("The option " + args[i] + " needs a value");
+        i++;
+        return args[i];
+    }
+
+    private static (int Width, int Height) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= 100 && height >= 100 && width <= 10000 && height <= 10000)
+            return (width, height);
+        throw new ArgumentException("The window size must read WIDTHxHEIGHT, for example 540x960: " + text);
+    }
+}

@@ -1,0 +1,43 @@
+using App;
+using Platform.Application;
+using Platform.Assets;
+using Platform.Backends.Raylib;
+using Platform.Hosting;
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Storage;
+using ZRK.GameShell.Internal.InternalResources;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptionsParser.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(DesktopOptionsParser.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptionsParser.Usage);
+    return 0;
+}
+
+if (options.DataDir != null) PersistentData.Folder = options.DataDir;
+Log.AddSink(new ConsoleLogSink());
+using var logFile = new FileLogSink(PersistentData.Folder + "/game.log");
+Log.AddSink(logFile);
+GameApplication.IsDevelopmentBuild = options.Dev;
+GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+
+int exitCode;
+using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
+{
+    ShellScenes.RegisterAll();
+    Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+    exitCode = host.Run();
+}
+Log.RemoveSink(logFile);
+return exitCode;

@@ -1,0 +1,14 @@
+using Platform.Scenes;
+
+namespace ZRK.GameShell.Internal.InternalResources;
+
+/// <summary>The shell's scenes, registered by the paths the launcher and the routers load them by.</summary>
+public static class ShellScenes
+{
+    public const string LaunchScene = "ZRK/GameShell/Internal/InternalResources/ShellLaunchScene";
+
+    public static void RegisterAll()
+    {
+        Scenes.Register(LaunchScene, ShellLaunchScene.Build);
+    }
+}

@@ -1,0 +1,14 @@
+namespace ZRK.Kit.BaseKit.Devices;
+
+public interface DeviceManager
+{
+    bool IsEditor();
+
+    bool IsDevelopmentBuild();
+
+    RuntimeType GetRuntimeType();
+
+    DeviceTarget GetDeviceTarget();
+
+    string GetDeviceVersion();
+}

@@ -1,0 +1,72 @@
+using System.Text;
+using Platform.Storage;
+
+namespace ZRK.Kit.BaseKit;
+
+/// <summary>The identifier of this installation, carried by every analytics record and service request. Made once
+/// (or taken over from the older identifier file) and then only read.</summary>
+public sealed class InstallationIdProvider
+{
+    /// <summary>Identifiers longer than this, or holding anything but printable ASCII, are not ours: they would end up
+    /// in request headers and event fields.</summary>
+    private const int MaxIdLength = 128;
+
+    private static string? _installationIdFilePath;
+    private static string? _legacyInstallationIdFilePath;
+
+    private readonly string _installationId;
+
+    public InstallationIdProvider()
+    {
+        InstallationIdFromLegacy = false;
+        _installationId = ReadStored() ?? ReadLegacy() ?? Create();
+    }
+
+    public static string InstallationIdFilePath => _installationIdFilePath ??= PersistentData.Folder + "/installation_id.dat";
+
+    public static string LegacyInstallationIdFilePath => _legacyInstallationIdFilePath ??= PersistentData.Folder + "/game_event_iid.dat";
+
+    public bool InstallationIdFromLegacy { get; private set; }
+
+    public string GetInstallationId() => _installationId;
+
+    public string GenerateInstallationId() => Guid.NewGuid().ToString("D");
+
+    /// <summary>Forgets the file paths, which are otherwise fixed on first use, so that tests can move the data folder.</summary>
+    internal static void ResetPaths()
+    {
+        _installationIdFilePath = null;
+        _legacyInstallationIdFilePath = null;
+    }
+
+    private static string? ReadStored()
+    {
+        if (!File.Exists(InstallationIdFilePath)) return null;
+        var text = File.ReadAllText(InstallationIdFilePath, Encoding.UTF8);
+        return IsUsable(text) ? text : null;
+    }
+
+    private string? ReadLegacy()
+    {
+        if (!File.Exists(LegacyInstallationIdFilePath)) return null;
+        string legacy;
+        using (var stream = File.OpenRead(LegacyInstallationIdFilePath))
+            legacy = NrbfSerializer.Deserialize<string>(stream);
+        if (!IsUsable(legacy)) return null;
+        InstallationIdFromLegacy = true;
+        Write(legacy);
+        return legacy;
+    }
+
+    private string Create()
+    {
+        var id = GenerateInstallationId();
+        Write(id);
+        return id;
+    }
+
+    private static void Write(string id) => AtomicFile.WriteAllBytes(InstallationIdFilePath, new UTF8Encoding(false).GetBytes(id));
+
+    private static bool IsUsable(string? id) =>
+        !string.IsNullOrEmpty(id) && id.Length <= MaxIdLength && id.All(c => c >= 0x20 && c < 0x7F);
+}

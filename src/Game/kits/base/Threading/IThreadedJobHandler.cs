@@ -1,0 +1,6 @@
+namespace ZRK.Kit.BaseKit.Threading;
+
+public interface IThreadedJobHandler
+{
+    void LaunchJob(IThreadedJob job, bool callFinishedOnMainThread);
+}

@@ -1,0 +1,6 @@
+namespace ZRK.Kit.BaseKit.Threading;
+
+public interface IThreadedJobWithId : IThreadedJob
+{
+    string GetJobId();
+}

@@ -1,0 +1,20 @@
+namespace ZRK.GameShell;
+
+public interface ConfigManager
+{
+    string GetGameplaySceneLocation();
+
+    string GetAndroidStoreURL();
+
+    string GetIOSStoreURL();
+
+    string GetAppId();
+
+    string GetXAppKey();
+
+    string GetGcpId();
+
+    int GetLevelContentRequestTimeout();
+
+    int GetNbDiamondForEndGift();
+}

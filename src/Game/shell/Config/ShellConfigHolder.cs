@@ -1,0 +1,14 @@
+using Platform.Assets;
+
+namespace ZRK.GameShell;
+
+/// <summary>Names every configuration asset that the start-up needs. A field left null is an asset that was not
+/// set; the launcher refuses to start without it.</summary>
+public sealed class ShellConfigHolder
+{
+    public TextAsset? JsonLevelList;
+    public TextAsset? JsonLocalAudioFiles;
+    public TextAsset? JsonDefaultAdsConfig;
+    public ScriptableApplicationConfig? ScriptableApplicationConfig;
+    public ScriptableUAConfig? ScriptableUaConfig;
+}

@@ -1,0 +1,42 @@
+using System.Reflection;
+using System.Text.Json;
+using Platform.Assets;
+using Platform.Json;
+using Platform.Logging;
+
+namespace ZRK.GameShell;
+
+/// <summary>Reads the configuration holder of the game package: a JSON map from each holder field to the
+/// package path of its asset. A text asset is read whole; any other asset is a JSON record of the field's type.
+/// An asset that is missing or unreadable leaves its field unset, with a log line that says which.</summary>
+public static class ShellConfigHolderLoader
+{
+    public const string HolderPath = "config/ShellConfigHolder.json";
+
+    public static ShellConfigHolder Load(string holderPath = HolderPath)
+    {
+        var holder = new ShellConfigHolder();
+        var paths = JsonSerializer.Deserialize<Dictionary<string, string>>(GamePackage.ReadText(holderPath))
+                    ?? new Dictionary<string, string>();
+        foreach (var field in typeof(ShellConfigHolder).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!paths.TryGetValue(field.Name, out var path) || string.IsNullOrEmpty(path)) continue;
+            try
+            {
+                field.SetValue(holder, LoadAsset(field.FieldType, path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or JsonException or FormatException)
+            {
+                Log.Error("The configuration asset " + field.Name + " could not be read from " + path + ": " + e.Message);
+            }
+        }
+        holder.ScriptableApplicationConfig?.ApplyEnvironment(Environment.GetEnvironmentVariable);
+        return holder;
+    }
+
+    private static object LoadAsset(Type type, string path)
+    {
+        if (type == typeof(TextAsset)) return GamePackage.LoadText(path);
+        return JsonRecords.FromJson(GamePackage.ReadText(path), type);
+    }
+}

@@ -1,0 +1,110 @@
+using Platform.Objects;
+using Platform.Sdk;
+using Platform.Storage;
+using ZRK.Kit.BaseKit;
+using ZRK.Kit.BaseKit.Devices;
+using ZRK.Kit.BaseKit.Network;
+using ZRK.Kit.BaseKit.Threading;
+
+namespace ZRK.GameShell;
+
+/// <summary>The one container of the application's long-lived services. The first graph becomes the single
+/// instance and survives every scene change; <see cref="Init"/> builds every service once, in a fixed order, each
+/// stored as soon as it is built so that later constructors can reach it through <see cref="Instance"/>.</summary>
+public sealed class ShellApplicationGraph : Component
+{
+    public const string HomeListScrollPositionKey = "home_list_scroll_pos";
+
+    public Template? _loaderTemplate;
+
+    private SceneObject? _loader;
+    private UrlLibrary? _urlLibrary;
+    private bool _initialized;
+
+    private DeviceManager? _deviceManager;
+    private IThreadedJobHandler? _threadedJobHandler;
+    private ConfigManager? _configManager;
+    private UAManager? _uaManager;
+    private InstallationIdProvider? _installationIdProvider;
+
+    public static ShellApplicationGraph? Instance { get; private set; }
+
+    /// <summary>True when the build is neither a development build nor the editor.</summary>
+    public bool Prod => !Require(_deviceManager).IsDevelopmentBuild() && !_deviceManager!.IsEditor();
+
+    public bool WwConfig => true;
+
+    public UrlLibrary UrlLibrary => _urlLibrary ??= new UrlLibrary(LoadAllUrls(), Prod, WwConfig);
+
+    internal DeviceManager? DeviceManager => _deviceManager;
+
+    internal IThreadedJobHandler? ThreadedJobHandler => _threadedJobHandler;
+
+    internal string? InstallationId => _installationIdProvider?.GetInstallationId();
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        SceneObject.MarkPersistent();
+        Precondition.CheckNotNull(_loaderTemplate);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void Init(ScriptableApplicationConfig scriptableApplicationConfig, string advertisingId, ScriptableUAConfig scriptableUaConfig)
+    {
+        if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
+        _initialized = true;
+        Precondition.CheckNotNull(scriptableApplicationConfig);
+        Precondition.CheckNotNull(_loaderTemplate);
+        Precondition.CheckNotNull(advertisingId);
+        Precondition.CheckNotNull(scriptableUaConfig);
+
+        // 1. The social-network SDK, activated once it is initialised.
+        if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
+        else SocialSdk.Init(SocialSdk.ActivateApp);
+
+        // 2. The loading overlay, hidden until someone shows it.
+        _loader = _loaderTemplate!.Instantiate(SceneObject);
+        _loader.SetActive(false);
+
+        // 4. Device facts.
+        _deviceManager = new DeviceModule().ProvideDeviceManager();
+
+        // 5. Threaded jobs.
+        _threadedJobHandler = new ThreadedJobExecutor(this, false, false);
+
+        // 6. The catalog list starts at its top after every launch.
+        KeyValueSettings.SetFloat(HomeListScrollPositionKey, 0.0f);
+
+        // 10. The installation id.
+        _installationIdProvider = new InstallationIdProvider();
+
+        // 11. Configuration.
+        _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
+        _uaManager = new UAManagerImpl(scriptableUaConfig);
+    }
+
+    public ConfigManager GetConfigManager() => Require(_configManager);
+
+    public UAManager GetUAManager() => Require(_uaManager);
+
+    public SceneObject GetLoader() => Require(_loader);
+
+    private static Dictionary<string, UrlPack> LoadAllUrls() => new()
+    {
+        [ApplicationConstants.EventsUrlLibraryKey] = new UrlPack(ApplicationConstants.EventsUrlDevWw, ApplicationConstants.EventsUrlProdWw, ApplicationConstants.EventsUrlDevWw, ApplicationConstants.EventsUrlProdWw),
+        [ApplicationConstants.PingUrlLibraryKey] = new UrlPack(ApplicationConstants.PingUrlDevWw, ApplicationConstants.PingUrlProdWw, ApplicationConstants.PingUrlDevWw, ApplicationConstants.PingUrlProdWw),
+    };
+
+    private static T Require<T>(T? service) where T : class =>
+        service ?? throw new InvalidOperationException("The application graph is not initialized yet.");
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Application;
+using Platform.Logging;
+using Platform.Objects;
+using Platform.Scenes;
+using Platform.Tasks;
+using Platform.Timing;
+using ZRK.GameShell.Internal.InternalResources;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.GameShell;
+
+/// <summary>Starts the application: turns the configuration assets into the records the services need, has the
+/// graph build every service, and finally unloads the launch scene. A start-up that fails keeps its message, shows
+/// it on the launch screen and ends the application with a non-zero code.</summary>
+public sealed class ShellApplicationLauncher : Component
+{
+    public const string AdvertisingId = "fake-advertising-id";
+
+    /// <summary>How long a start-up failure stays on screen before the application ends.</summary>
+    public const float FailureDisplaySeconds = 5f;
+
+    public const int FailureExitCode = 1;
+
+    public ShellConfigHolder? _shellConfigHolder;
+
+    public ShellLaunchScreenBehavior? _launchScreen;
+
+    private string? _advertisingId;
+
+    public static ShellApplicationLauncher? Instance { get; private set; }
+
+    /// <summary>The message of the failure that stopped the start-up, if one did.</summary>
+    public string? StartupFailure { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance != null) throw new InvalidOperationException("A Shell application launcher is already awoken.");
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        // A launcher refused at creation must not run a second start-up.
+        if (!ReferenceEquals(Instance, this)) return;
+        try
+        {
+            CheckAssets();
+            GameApplication.TargetFrameRate = 60;
+            Screen.Orientation = ScreenOrientation.Portrait;
+        }
+        catch (Exception e)
+        {
+            FailStartup(e);
+            return;
+        }
+        StartTask(RunStartup());
+    }
+
+    private void CheckAssets()
+    {
+        if (_shellConfigHolder == null) throw new InvalidOperationException("The shell configuration holder is not set.");
+        var holder = _shellConfigHolder;
+        Precondition.CheckNotNull(holder.JsonLevelList);
+        Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
+        Precondition.CheckNotNull(holder.ScriptableUaConfig);
+    }
+
+    private IEnumerator RunStartup()
+    {
+        var startup = StartTask(InitApplication());
+        yield return startup;
+        if (startup.Exception != null) FailStartup(startup.Exception);
+    }
+
+    private IEnumerator InitApplication()
+    {
+        // 1. Every service.
+        yield return InitApplicationGraph();
+
+        // 8. The launch scene goes; the graph stays.
+        Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
+        Scenes.UnloadAsync(ShellScenes.LaunchScene);
+    }
+
+    private IEnumerator InitApplicationGraph()
+    {
+        _advertisingId = AdvertisingId;
+        yield return new WaitUntil(() => _advertisingId != null);
+        var holder = _shellConfigHolder!;
+        RequireGraph().Init(holder.ScriptableApplicationConfig!, _advertisingId, holder.ScriptableUaConfig!);
+    }
+
+    private static ShellApplicationGraph RequireGraph() =>
+        ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The launch scene has no application graph.");
+
+    private void FailStartup(Exception error)
+    {
+        StartupFailure = error.Message;
+        Log.Exception(error, "Start-up failed");
+        if (_launchScreen != null) _launchScreen.ShowFailure(error.Message);
+        StartTask(QuitAfterFailure());
+    }
+
+    private static IEnumerator QuitAfterFailure()
+    {
+        yield return new WaitSeconds(FailureDisplaySeconds);
+        GameApplication.Quit(FailureExitCode);
+    }
+}

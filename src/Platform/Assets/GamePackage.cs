@@ -1,0 +1,31 @@
+namespace Platform.Assets;
+
+/// <summary>The files the game ships with (configuration assets, catalog, songs, samples, fonts, pictures), found
+/// under the assets folder next to the executable. Paths are package-relative, with forward slashes.</summary>
+public static class GamePackage
+{
+    private static string? _root;
+
+    public static string Root
+    {
+        get => _root ??= Path.Combine(AppContext.BaseDirectory, "assets");
+        set => _root = Path.GetFullPath(value);
+    }
+
+    public static string FullPath(string relativePath)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        var root = Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            throw new ArgumentException("Not a path inside the game package: " + relativePath);
+        return full;
+    }
+
+    public static bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
+
+    public static string ReadText(string relativePath) => File.ReadAllText(FullPath(relativePath));
+
+    public static byte[] ReadBytes(string relativePath) => File.ReadAllBytes(FullPath(relativePath));
+
+    public static TextAsset LoadText(string relativePath) => new(Path.GetFileNameWithoutExtension(relativePath), ReadText(relativePath));
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Platform.Drawing;
+using Platform.Hosting;
+using Platform.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Backends.Raylib;
+
+/// <summary>The desktop window: portrait, resizable, letterboxed to the reference space. Escape is the back key and
+/// never closes the window; the close button is reported as a quit request.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibDrawContext _context;
+    private Letterbox _letterbox;
+
+    public RaylibBackend(int width, int height, string title, string fontFolder)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(width, height, title);
+        RL.SetWindowMinSize(135, 240);
+        RL.SetExitKey(KeyboardKey.Null);
+        _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
+        _context = new RaylibDrawContext(_fonts);
+        _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    public double Now => RL.GetTime();
+
+    public bool HasWindow => true;
+
+    public InputFrame PollInput()
+    {
+        _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var pointer = new PointerState(
+            _letterbox.ToReference(RL.GetMousePosition()),
+            RL.IsMouseButtonPressed(MouseButton.Left),
+            RL.IsMouseButtonDown(MouseButton.Left),
+            RL.IsMouseButtonReleased(MouseButton.Left),
+            RL.GetMouseWheelMove());
+        return new InputFrame(pointer, RL.IsKeyPressed(KeyboardKey.Escape), RL.IsWindowFocused(), RL.WindowShouldClose());
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+
+    public IDrawContext BeginDraw(Drawing.Color background)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        var width = Application.Screen.ReferenceWidth * _letterbox.Scale;
+        var height = Application.Screen.ReferenceHeight * _letterbox.Scale;
+        RL.BeginScissorMode((int)_letterbox.OffsetX, (int)_letterbox.OffsetY, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
+        RL.BeginMode2D(new Camera2D(new Vector2(_letterbox.OffsetX, _letterbox.OffsetY), Vector2.Zero, 0f, _letterbox.Scale));
+        _context.Letterbox = _letterbox;
+        _context.ResetClips();
+        RL.DrawRectangle(0, 0, (int)Application.Screen.ReferenceWidth, (int)Application.Screen.ReferenceHeight, RaylibDrawContext.ToRl(background));
+        return _context;
+    }
+
+    public void EndDraw()
+    {
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace EndToEnd;
+
+public sealed class LaunchTests : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public LaunchTests()
+    {
+        Directory.CreateDirectory(_dataDir);
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheGameStartsUpKeepsRunningAndQuitsByItsCloseButton()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, _dataDir, "--window", "540x960");
+        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
+
+        // Escape is the back key: the window stays.
+        var window = FindWindow(display);
+        Run("xdotool", $"key --window {window} Escape", display);
+        Thread.Sleep(1000);
+        Assert.False(game.HasExited);
+        Assert.True(File.Exists(Path.Combine(_dataDir, "game.log")));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dataDir, "game.log")), l => l.Contains("Unload Launch scene at "));
+
+        Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [Fact]
+    public void AFailedStartUpShowsItsMessageAndEndsWithAnErrorCode()
+    {
+        // A folder where the installation id file belongs makes a service of the start-up fail.
+        Directory.CreateDirectory(Path.Combine(_dataDir, "installation_id.dat"));
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, _dataDir, "--window", "540x960");
+        Assert.True(game.WaitForLine(l => l.Contains("Start-up failed"), StartTimeout), string.Join("\n", game.Lines));
+        Thread.Sleep(500);
+        var shot = Path.Combine(_shots, "startup-failure.png");
+        display.Screenshot(shot);
+        Assert.True(new FileInfo(shot).Length > 0);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    private static string FindWindow(VirtualDisplay display)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var found = Run("xdotool", "search --name \"Rhythm Runner\"", display, allowFailure: true).Trim();
+            if (found.Length > 0) return found.Split('\n')[0];
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("The game window did not appear");
+    }
+
+    private static string Run(string file, string arguments, VirtualDisplay display, bool allowFailure = false)
+    {
+        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(30_000);
+        if (process.ExitCode != 0 && !allowFailure)
+            throw new InvalidOperationException(file + " " + arguments + " failed: " + process.StandardError.ReadToEnd());
+        return output;
+    }
+}

@@ -1,0 +1,108 @@
+using Game.Tests.Support;
+using Platform.Application;
+using Platform.Objects;
+using Platform.Scenes;
+using Platform.Storage;
+using ZRK.GameShell;
+using ZRK.GameShell.Internal.InternalResources;
+
+namespace Game.Tests.shell;
+
+public class LauncherTests
+{
+    [Fact]
+    public void TheStartUpBuildsTheGraphAndUnloadsTheLaunchScene()
+    {
+        using var game = new GameHarness();
+        KeyValueSettings.SetFloat(ShellApplicationGraph.HomeListScrollPositionKey, 0.8f);
+        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        Assert.True(game.Host.Host.RunUntil(() => game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600));
+        game.Host.Host.RunFrames(2);
+        Assert.False(Scenes.IsLoaded(ShellScenes.LaunchScene));
+        Assert.True(ShellApplicationLauncher.Instance == null);
+        var graph = ShellApplicationGraph.Instance;
+        Assert.True(graph != null);
+        Assert.True(graph!.SceneObject.IsPersistent);
+        Assert.NotNull(graph.GetConfigManager());
+        Assert.False(graph.GetLoader().ActiveSelf);
+        Assert.Equal(0f, KeyValueSettings.GetFloat(ShellApplicationGraph.HomeListScrollPositionKey, -1f));
+        Assert.Equal(60, GameApplication.TargetFrameRate);
+        Assert.Equal(60, game.Host.Backend.TargetFrameRate);
+        Assert.False(GameApplication.IsQuitting);
+        Assert.True(File.Exists(game.DataFolder + "/installation_id.dat"));
+        Assert.Equal(new[] { "Init", "ActivateApp" }, Platform.Sdk.SocialSdk.Calls);
+    }
+
+    [Fact]
+    public void TheUnloadLineCarriesTheSecondsSinceStartInInvariantForm()
+    {
+        using var game = new GameHarness();
+        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        game.Host.Host.RunUntil(() => game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600);
+        var seconds = game.LogLines.First(l => l.StartsWith("Unload Launch scene at "))["Unload Launch scene at ".Length..];
+        Assert.True(float.TryParse(seconds, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value));
+        Assert.InRange(value, 0f, 10f);
+    }
+
+    [Fact]
+    public void ASecondLaunchSceneKeepsTheFirstGraphAndRefusesASecondLauncher()
+    {
+        using var game = new GameHarness();
+        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Additive);
+        game.Host.Host.RunFrame();
+        var first = ShellApplicationGraph.Instance;
+        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Additive);
+        game.Host.Host.RunFrame();
+        Assert.Same(first, ShellApplicationGraph.Instance);
+        Assert.Contains(game.LogLines, l => l.Contains("A Shell application launcher is already awoken."));
+        var graphs = Scenes.Loaded.SelectMany(s => s.Roots).Where(r => r.GetComponent<ShellApplicationGraph>() != null);
+        Assert.Empty(graphs);
+        Assert.True(first!.SceneObject.IsPersistent);
+    }
+
+    [Fact]
+    public void InitRefusesToRunTwice()
+    {
+        using var game = new GameHarness();
+        var obj = new SceneObject("graph");
+        var graph = obj.AddComponent<ShellApplicationGraph>();
+        graph._loaderTemplate = ShellLoaderTemplate.Create();
+        graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig());
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig()));
+    }
+
+    [Fact]
+    public void AnUnsetAssetStopsTheStartUpWithItsMessageAndAnErrorCode()
+    {
+        using var game = new GameHarness();
+        Scenes.Register("broken-launch", _ =>
+        {
+            var graph = new SceneObject("graph").AddComponent<ShellApplicationGraph>();
+            graph._loaderTemplate = ShellLoaderTemplate.Create();
+            var launcher = new SceneObject("launcher").AddComponent<ShellApplicationLauncher>();
+            launcher._launchScreen = ShellLaunchScreenBehavior.Build();
+            launcher._shellConfigHolder = new ShellConfigHolder();
+        });
+        Scenes.LoadAsync("broken-launch", LoadMode.Alone);
+        game.Host.Host.RunFrames(3);
+        Assert.Equal("Object at index 0 is null.", ShellApplicationLauncher.Instance!.StartupFailure);
+        Assert.Contains(game.Host.Backend.LastFrame.Texts, t => t.Contains("Object at index 0 is null."));
+        Assert.Throws<InvalidOperationException>(() => ShellApplicationGraph.Instance!.GetConfigManager());
+        game.Host.Host.RunFor(ShellApplicationLauncher.FailureDisplaySeconds + 0.5f);
+        Assert.True(GameApplication.IsQuitting);
+        Assert.Equal(ShellApplicationLauncher.FailureExitCode, GameApplication.ExitCode);
+    }
+
+    [Fact]
+    public void AFailingServiceConstructorStopsTheStartUp()
+    {
+        using var game = new GameHarness();
+        Directory.CreateDirectory(game.DataFolder + "/installation_id.dat");
+        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        game.Host.Host.RunFrames(5);
+        Assert.NotNull(ShellApplicationLauncher.Instance!.StartupFailure);
+        Assert.DoesNotContain(game.LogLines, l => l.StartsWith("Unload Launch scene at "));
+        game.Host.Host.RunFor(ShellApplicationLauncher.FailureDisplaySeconds + 0.5f);
+        Assert.Equal(ShellApplicationLauncher.FailureExitCode, GameApplication.ExitCode);
+    }
+}
