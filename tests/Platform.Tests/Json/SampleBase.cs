@@ -1,0 +1,6 @@
+namespace Platform.Tests.Json;
+
+public class SampleBase
+{
+    public int baseValue = 1;
+}

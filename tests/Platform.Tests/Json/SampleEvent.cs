@@ -1,0 +1,8 @@
+namespace Platform.Tests.Json;
+
+public sealed class SampleEvent
+{
+    public float time;
+    public int lane;
+    public SampleStyle style;
+}

@@ -1,0 +1,7 @@
+namespace Platform.Tests.Json;
+
+public struct SamplePoint
+{
+    public float x;
+    public float y;
+}
