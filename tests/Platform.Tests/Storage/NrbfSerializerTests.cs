@@ -173,14 +173,10 @@ public class NrbfSerializerTests
 
         foreach (var bytes in damaged)
         {
-            try
-            {
-                NrbfSerializer.Deserialize<SampleRecord>(new MemoryStream(bytes));
-            }
-            catch (Exception exception) when (exception is SerializationException or NotSupportedException or DecoderFallbackException
-                                                  or EndOfStreamException or FormatException or InvalidCastException)
-            {
-            }
+            var exception = Record.Exception(() => NrbfSerializer.Deserialize<SampleRecord>(new MemoryStream(bytes)));
+
+            Assert.True(exception is null or SerializationException or NotSupportedException or DecoderFallbackException
+                or EndOfStreamException or FormatException or InvalidCastException, exception?.ToString());
         }
     }
 

@@ -12,7 +12,7 @@ internal static class NrbfStoredType
         typeof(string), typeof(int), typeof(float), typeof(bool), typeof(long), typeof(double), typeof(DateTime),
     }.ToDictionary(type => type.FullName!, StringComparer.Ordinal);
 
-    public static bool IsSystem(TypeName name) => name.AssemblyName?.Name == "mscorlib";
+    private static bool IsSystem(TypeName name) => name.AssemblyName?.Name == "mscorlib";
 
     public static bool Matches(TypeName name, Type type)
     {

@@ -9,7 +9,7 @@ namespace Platform.Storage;
 /// never stop the game from starting: it is moved aside as NAME.corrupt and the caller's default is used instead.</summary>
 public static class StateFile
 {
-    public const string CorruptSuffix = ".corrupt";
+    private const string CorruptSuffix = ".corrupt";
 
     public static T Load<T>(string path, Func<T> createDefault)
     {
