@@ -1,0 +1,7 @@
+namespace Platform.Tests.Storage;
+
+[Serializable]
+public class ObjectFieldRecord
+{
+    public object? Anything;
+}

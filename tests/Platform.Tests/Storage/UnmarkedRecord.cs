@@ -1,0 +1,6 @@
+namespace Platform.Tests.Storage;
+
+public class UnmarkedRecord
+{
+    public int Value;
+}
