@@ -12,7 +12,7 @@ public sealed class GameProcess : IDisposable
 
     public GameProcess(VirtualDisplay display, string dataDir, params string[] extraArgs)
     {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
         var executable = Path.Combine(RepositoryPaths.Root, "src", "App", "bin", configuration, "net10.0", "RhythmRunner.dll");
         var start = new ProcessStartInfo("dotnet")
         {

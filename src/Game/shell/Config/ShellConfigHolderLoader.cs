@@ -20,7 +20,11 @@ public static class ShellConfigHolderLoader
                     ?? new Dictionary<string, string>();
         foreach (var field in typeof(ShellConfigHolder).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!paths.TryGetValue(field.Name, out var path) || string.IsNullOrEmpty(path)) continue;
+            if (!paths.TryGetValue(field.Name, out var path) || string.IsNullOrEmpty(path))
+            {
+                Log.Warning("The configuration asset " + field.Name + " is not set in " + holderPath);
+                continue;
+            }
             try
             {
                 field.SetValue(holder, LoadAsset(field.FieldType, path));

@@ -15,7 +15,7 @@ public sealed class SafeLoggerTests : IDisposable, ILogSink
         SafeLogger.OnErrorCall = m => _callbacks.Add("error:" + m);
     }
 
-    public void Write(LogSeverity severity, string message) => _lines.Add((severity, message));
+    void ILogSink.Write(LogSeverity severity, string message) => _lines.Add((severity, message));
 
     public void Dispose()
     {
