@@ -1,5 +1,6 @@
 using Platform.Assets;
 using TestSupport;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.BaseKit;
 
@@ -12,6 +13,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness()
     {
         InstallationIdProvider.ResetPaths();
+        ContentConst.ResetPaths();
         Host = new HeadlessHost();
         GamePackage.Root = RepositoryPaths.Assets;
         ShellScenes.RegisterAll();
@@ -27,5 +29,6 @@ public sealed class GameHarness : IDisposable
     {
         Host.Dispose();
         InstallationIdProvider.ResetPaths();
+        ContentConst.ResetPaths();
     }
 }

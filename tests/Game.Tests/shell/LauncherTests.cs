@@ -67,8 +67,8 @@ public class LauncherTests
         var obj = new SceneObject("graph");
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
-        graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig()));
+        graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
     }
 
     [Fact]

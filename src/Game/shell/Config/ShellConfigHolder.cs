@@ -1,4 +1,5 @@
 using Platform.Assets;
+using ZRK.GameShell.Internal;
 
 namespace ZRK.GameShell;
 
@@ -11,4 +12,6 @@ public sealed class ShellConfigHolder
     public TextAsset? JsonDefaultAdsConfig;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
     public ScriptableUAConfig? ScriptableUaConfig;
+    public ScriptableLevelStyle? scriptableLevelStyle;
+    public ScriptableLevelTags? scriptableLevelTags;
 }

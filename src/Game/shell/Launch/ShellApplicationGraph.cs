@@ -1,6 +1,7 @@
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Network;
@@ -26,6 +27,8 @@ public sealed class ShellApplicationGraph : Component
     private ConfigManager? _configManager;
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
+    private LevelContentInfosManager? _levelContentInfosManager;
+    private GLMManager? _glmManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -59,11 +62,14 @@ public sealed class ShellApplicationGraph : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    public void Init(ScriptableApplicationConfig scriptableApplicationConfig, string advertisingId, ScriptableUAConfig scriptableUaConfig)
+    public void Init(List<Level> levels, ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
+        string advertisingId, ScriptableUAConfig scriptableUaConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
+        Precondition.CheckNotNull(levels);
         Precondition.CheckNotNull(scriptableApplicationConfig);
+        Precondition.CheckNotNull(jsonLocalAudioFileList);
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
@@ -85,12 +91,18 @@ public sealed class ShellApplicationGraph : Component
         // 6. The catalog list starts at its top after every launch.
         KeyValueSettings.SetFloat(HomeListScrollPositionKey, 0.0f);
 
+        // 7. Which level files are packed and which are downloaded.
+        _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
+
         // 10. The installation id.
         _installationIdProvider = new InstallationIdProvider();
 
         // 11. Configuration.
         _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
         _uaManager = new UAManagerImpl(scriptableUaConfig);
+
+        // 19. Level-file texts.
+        _glmManager = new GLMManagerFiles(_levelContentInfosManager);
     }
 
     public ConfigManager GetConfigManager() => Require(_configManager);
@@ -98,6 +110,10 @@ public sealed class ShellApplicationGraph : Component
     public UAManager GetUAManager() => Require(_uaManager);
 
     public SceneObject GetLoader() => Require(_loader);
+
+    public LevelContentInfosManager GetLevelContentInfosManager() => Require(_levelContentInfosManager);
+
+    public GLMManager GetGLMMAnager() => Require(_glmManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

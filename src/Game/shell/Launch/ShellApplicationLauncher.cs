@@ -6,6 +6,7 @@ using Platform.Objects;
 using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Timing;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.BaseKit;
 
@@ -70,6 +71,8 @@ public sealed class ShellApplicationLauncher : Component
         Precondition.CheckNotNull(holder.JsonLevelList);
         Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
+        Precondition.CheckNotNull(holder.scriptableLevelStyle);
+        Precondition.CheckNotNull(holder.scriptableLevelTags);
     }
 
     private IEnumerator RunStartup()
@@ -91,10 +94,22 @@ public sealed class ShellApplicationLauncher : Component
 
     private IEnumerator InitApplicationGraph()
     {
-        _advertisingId = AdvertisingId;
-        yield return new WaitUntil(() => _advertisingId != null);
         var holder = _shellConfigHolder!;
-        RequireGraph().Init(holder.ScriptableApplicationConfig!, _advertisingId, holder.ScriptableUaConfig!);
+        // 1. The advertising id.
+        _advertisingId = AdvertisingId;
+
+        // 2. The embedded catalog.
+        var levels = LevelUtils.GetLevelListForJsonCatalog(holder.JsonLevelList!.Text, out var isCatalogValid);
+        if (!isCatalogValid) throw new FormatException("Embeded catalog is not valid");
+
+        // 3. The records of the configuration assets.
+        var jsonLocalAudioFileList = JsonLocalAudioFilesUtils.GetJsonLocalAudioFilesFromJsonString(holder.JsonLocalAudioFiles!.Text);
+
+        // 4. The advertising id is already known, so the wait ends at its first check.
+        yield return new WaitUntil(() => _advertisingId != null);
+
+        // 5. Every service.
+        RequireGraph().Init(levels!, holder.ScriptableApplicationConfig!, jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!);
     }
 
     private static ShellApplicationGraph RequireGraph() =>

@@ -67,7 +67,9 @@ public class ThreadedJobExecutorTests
         var executor = new ThreadedJobExecutor(new SceneObject("graph").AddComponent<Host>(), false, true);
         var finished = new List<string>();
         executor.LaunchJob(new Job("bad-work", finished) { FailExecute = true }, true);
-        executor.LaunchJob(new Job("bad-end", finished) { FailFinished = true }, true);
+        var badEnd = new Job("bad-end", finished) { FailFinished = true };
+        badEnd.Release.Set();
+        executor.LaunchJob(badEnd, true);
         var good = new Job("good", finished);
         good.Release.Set();
         executor.LaunchJob(good, true);

@@ -1,0 +1,8 @@
+namespace ZRK.GameShell;
+
+[Serializable]
+public sealed class RawDifficultyValue
+{
+    public Difficulty Difficulty;
+    public DifficultyValue DifficultyValue = new();
+}
