@@ -24,9 +24,9 @@ public static class Program
             var builder = new LevelBuilder(layout, workDir, report);
             for (var i = 0; i < LevelCatalog.Levels.Count; i++)
             {
-                var spec = LevelCatalog.Levels[i];
-                Console.WriteLine($"level {spec.Key} ({spec.StyleWord}, {spec.Bpm} BPM, {spec.Difficulty})");
-                builder.Build(spec, tutorial: i == 0);
+                var recipe = LevelCatalog.Levels[i];
+                Console.WriteLine($"level {recipe.Key} ({recipe.StyleWord}, {recipe.Bpm} BPM, {recipe.Difficulty})");
+                builder.Build(recipe, tutorial: i == 0);
             }
             MakeMenuSong(layout, workDir, report);
             MakeClickTrack(layout, workDir, builder);

@@ -16,7 +16,7 @@ public static class LevelCatalog
     public const string ServerVariation = "a";
     public const string ServerCatalogId = "catalog-server-1";
 
-    public static readonly IReadOnlyList<LevelSpec> Levels =
+    public static readonly IReadOnlyList<LevelRecipe> Levels =
     [
         new("1001", "first_steps", "First Steps", "The Paper Lanterns", "free", 0, StyleProfiles.Pop, 90, 62, "easy", "none", true, 11),
         new("1002", "neon_drive", "Neon Drive", "Volt Avenue", "rank", 2, StyleProfiles.Electro, 118, 68, "easy", "new", true, 12),

@@ -45,7 +45,7 @@ public sealed class ScoreRenderer
             Voice.Bass => ToneVoices.Bass(sr, _rng, _style.Bass, Osc.MidiToHz(note.Midi), note.Length),
             Voice.Chord => ToneVoices.ChordNote(sr, _rng, _style.Chords, Osc.MidiToHz(note.Midi), note.Length),
             Voice.Lead => ToneVoices.Lead(sr, _rng, _style.Lead, Osc.MidiToHz(note.Midi), note.Length),
-            _ => DrumVoices.Click(sr, note.Midi > 0 ? Osc.MidiToHz(note.Midi) : 1000),
+            _ => throw new ArgumentOutOfRangeException(nameof(note), note.Voice, "No sound for this voice"),
         };
     }
 
@@ -62,6 +62,6 @@ public sealed class ScoreRenderer
         Voice.Bass => 0.42,
         Voice.Chord => 0.11,
         Voice.Lead => 0.24,
-        _ => 0.9,
+        _ => throw new ArgumentOutOfRangeException(nameof(voice), voice, "No gain for this voice"),
     };
 }

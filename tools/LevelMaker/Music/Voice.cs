@@ -13,5 +13,4 @@ public enum Voice
     Bass,
     Chord,
     Lead,
-    Click,
 }

@@ -21,17 +21,17 @@ public sealed class LevelBuilder
         _report = report;
     }
 
-    public void Build(LevelSpec spec, bool tutorial)
+    public void Build(LevelRecipe recipe, bool tutorial)
     {
-        var score = new Composer(spec.Style, spec.Bpm, spec.Seed).Compose(spec.TargetSeconds);
-        var steering = SteeringModel.ForDifficulty(spec.Difficulty);
-        var designer = new LevelDesigner(score, spec.Style, DesignRules.For(spec.Difficulty, tutorial), steering, spec.Seed);
+        var score = new Composer(recipe.Style, recipe.Bpm, recipe.Seed).Compose(recipe.TargetSeconds);
+        var steering = SteeringModel.ForDifficulty(recipe.Difficulty);
+        var designer = new LevelDesigner(score, recipe.Style, DesignRules.For(recipe.Difficulty, tutorial), steering, recipe.Seed);
         foreach (var step in designer.StepsWithoutDrums().ToList())
         {
             score.AddAccent(step);
         }
-        var pcm = new ScoreRenderer(spec.Style, spec.Seed).Render(score);
-        var (audioPath, glmPath, previewPath) = Paths(spec);
+        var pcm = new ScoreRenderer(recipe.Style, recipe.Seed).Render(score);
+        var (audioPath, glmPath, previewPath) = Paths(recipe);
         Encoders.Mp3(pcm, audioPath, _workDir);
         var decoded = Encoders.DecodeMp3(audioPath, _workDir);
         var duration = (double)decoded.Length / decoded.SampleRate;
@@ -46,10 +46,10 @@ public sealed class LevelBuilder
         preview.FadeOut(1.5);
         Encoders.Mp3(preview, previewPath, _workDir);
 
-        CheckLevel(spec.Key, spec.Difficulty, glmPath, decoded, steering, requireEveryLayout: true);
+        CheckLevel(recipe.Key, recipe.Difficulty, glmPath, decoded, steering, requireEveryLayout: true);
         if (decoded.Length != pcm.Length)
         {
-            _report.AddProblem($"{spec.Key}: decoded {decoded.Length} samples, rendered {pcm.Length}");
+            _report.AddProblem($"{recipe.Key}: decoded {decoded.Length} samples, rendered {pcm.Length}");
         }
     }
 
@@ -73,15 +73,15 @@ public sealed class LevelBuilder
         _report.AddLevel(key, difficulty, duration, counts, match, LevelRules.NotesOffTheGrid(level), problems);
     }
 
-    private (string Audio, string Glm, string Preview) Paths(LevelSpec spec)
+    private (string Audio, string Glm, string Preview) Paths(LevelRecipe recipe)
     {
-        if (spec.Packaged)
+        if (recipe.Packaged)
         {
-            return (Path.Combine(_layout.Musics, spec.Key + ".mp3"),
-                Path.Combine(_layout.LevelFiles, spec.Key + ".glm"),
-                Path.Combine(_layout.Musics, spec.Key + "_preview.mp3"));
+            return (Path.Combine(_layout.Musics, recipe.Key + ".mp3"),
+                Path.Combine(_layout.LevelFiles, recipe.Key + ".glm"),
+                Path.Combine(_layout.Musics, recipe.Key + "_preview.mp3"));
         }
-        var folder = _layout.ServerLevel(spec.Id);
+        var folder = _layout.ServerLevel(recipe.Id);
         Directory.CreateDirectory(folder);
         return (Path.Combine(folder, "audio.mp3"), Path.Combine(folder, "glm.json"), Path.Combine(folder, "preview.mp3"));
     }

@@ -3,7 +3,7 @@ using LevelMaker.Music;
 namespace LevelMaker.Levels;
 
 /// <summary>One catalog level as the tool makes it: its catalog entry and the recipe of its song.</summary>
-public sealed record LevelSpec(
+public sealed record LevelRecipe(
     string Id,
     string Key,
     string Title,
