@@ -1,0 +1,10 @@
+namespace LevelMaker.Levels;
+
+public sealed class GlmStructureSection
+{
+    public float StartTime { get; set; }
+
+    public float EndTime { get; set; }
+
+    public int Type { get; set; }
+}

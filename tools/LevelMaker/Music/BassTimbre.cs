@@ -1,0 +1,10 @@
+namespace LevelMaker.Music;
+
+public enum BassTimbre
+{
+    Saw,
+    Square,
+    Sub,
+    Boom808,
+    Pizzicato,
+}

@@ -1,0 +1,11 @@
+namespace LevelMaker.Music;
+
+public enum ChordTimbre
+{
+    Pad,
+    Keys,
+    Pluck,
+    Supersaw,
+    Strings,
+    PowerChord,
+}

@@ -1,0 +1,10 @@
+namespace LevelMaker.Music;
+
+public enum LeadTimbre
+{
+    Square,
+    Saw,
+    Pluck,
+    Flute,
+    Bell,
+}
