@@ -1,6 +1,7 @@
 using Platform.Application;
 using Platform.Drawing;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Storage;
 using Platform.Threading;
 using Platform.Timing;
@@ -17,6 +18,7 @@ public sealed class GameHost : IDisposable
     private double _lastFrameTime;
     private bool _focused = true;
     private bool _disposed;
+    private readonly WorldRenderer _worldRenderer = new();
 
     public GameHost(IBackend backend)
     {
@@ -76,8 +78,10 @@ public sealed class GameHost : IDisposable
         World.RunLateUpdates();
 
         var context = Backend.BeginDraw(Background);
+        _worldRenderer.Draw(World, Backend.Renderer3D);
         DrawingWorld?.Invoke(context);
         CanvasRenderer.DrawAll(World, context);
+        Gui.DrawQueued(context);
         Backend.EndDraw();
     }
 
