@@ -1,10 +1,13 @@
 namespace Platform.Rendering;
 
 /// <summary>Lower queues first; within a queue the farthest first (opaque items all have depth 0), then creation
-/// order. A struct, so sorting with it allocates nothing.</summary>
-internal readonly struct DrawItemOrder : IComparer<DrawItem>
+/// order.</summary>
+internal static class DrawItemOrder
 {
-    public int Compare(DrawItem a, DrawItem b)
+    /// <summary>Made once: a comparison built at each sort would allocate every frame.</summary>
+    public static readonly Comparison<DrawItem> Comparison = Compare;
+
+    private static int Compare(DrawItem a, DrawItem b)
     {
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);

@@ -58,7 +58,7 @@ internal sealed class WorldRenderer
             _items[i] = new DrawItem(queue, depth, i);
         }
         var items = _items.AsSpan(0, _renderers.Count);
-        items.Sort(new DrawItemOrder());
+        items.Sort(DrawItemOrder.Comparison);
         target.BeginCamera(view);
         foreach (var item in items)
         {
