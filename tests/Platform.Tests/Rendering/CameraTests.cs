@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.Objects;
 using Platform.Rendering;
@@ -45,7 +46,7 @@ public class CameraTests
 
         var back = camera.ScreenToWorldPoint(camera.WorldToScreenPoint(point));
 
-        Assert.True(Vector3.Distance(point, back) < 1e-3f, back.ToString());
+        Assert.True(Vector3.Distance(point, back) < 1e-3f, back.ToString("F4", CultureInfo.InvariantCulture));
     }
 
     [Fact]

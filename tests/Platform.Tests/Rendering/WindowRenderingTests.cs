@@ -4,6 +4,8 @@ using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Rendering.Shaders;
+using Platform.Tests.Storage;
 using Platform.Storage;
 using TestSupport;
 using RL = Raylib_cs.Raylib;
@@ -39,6 +41,7 @@ public sealed class WindowRenderingTests : IDisposable
     [Fact]
     public void TheWindowShowsTheSceneWhereTheCameraPutsItWithFogAndFrontFaces()
     {
+        using var compileErrors = new LogCapture("did not compile");
         using var display = new XvfbServer(720, 1280);
         NativeEnvironment.Set("DISPLAY", display.Name);
         PersistentData.Folder = _folder;
@@ -48,6 +51,7 @@ public sealed class WindowRenderingTests : IDisposable
         using (var host = new GameHost(new RaylibBackend(540, 960, "Render test", Path.Combine(RepositoryPaths.Assets, "fonts"))))
         {
             places = Build();
+            BuildBehindTheCamera();
             host.RunFrames(5);
             window = RL.GetWindowPosition();
             display.Screenshot(shot);
@@ -70,6 +74,7 @@ public sealed class WindowRenderingTests : IDisposable
             // The lit front face (red) shows, not the back face (blue) that a wrong winding would leave.
             var front = At("front box");
             Assert.True(front.R > 120 && front.B < 60, "front box shows " + front);
+            Assert.Empty(compileErrors.Lines);
         }
         finally
         {
@@ -111,6 +116,22 @@ public sealed class WindowRenderingTests : IDisposable
         // The right box is on the right: +x is to the right of a camera looking along +z.
         Assert.True(places["right box"].X > 540f);
         return places;
+    }
+
+    /// <summary>Something for every shader, meshes and made triangles both, out of sight: each program is compiled and
+    /// fed its uniforms without touching the picture.</summary>
+    private static void BuildBehindTheCamera()
+    {
+        foreach (var shader in ShaderLibrary.Definitions)
+            Box(shader.Name, new Vector3(0, 0, -5), 1f, new Material(shader.Name) { Blend = BlendMode.Transparent });
+        var ball = new SceneObject("ball");
+        ball.Transform.LocalPosition = new Vector3(0, 0, -5);
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Material = new Material(ShaderNames.Unlit) { Blend = BlendMode.Transparent };
+        ball.AddComponent<BallBackAndForth>();
+        var sparks = ball.AddComponent<ParticleSystem>();
+        sparks.Material = new Material(ShaderNames.Particle) { Blend = BlendMode.Additive };
+        sparks.Play();
     }
 
     private static Vector3 Box(string name, Vector3 position, float size, Material material)

@@ -57,6 +57,7 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
     public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 world)
     {
         var shader = Prepare(material);
+        if (shader == null) return;
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else
         {
@@ -69,6 +70,7 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
     public void DrawTriangles(ReadOnlySpan<RenderVertex> vertices, Rendering.Material material)
     {
         var shader = Prepare(material);
+        if (shader == null) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginShaderMode(shader.Shader);
         Rlgl.SetTexture(shader.DrawMaterial.Maps[0].Texture.Id);
@@ -107,9 +109,10 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
         _shaders.Clear();
     }
 
-    private RaylibShader Prepare(Rendering.Material material)
+    private RaylibShader? Prepare(Rendering.Material material)
     {
         var shader = ShaderFor(material.ShaderName);
+        if (!shader.IsValid) return null;
         if (shader.FogPass != _pass)
         {
             shader.SetFog(_camera.Fog);

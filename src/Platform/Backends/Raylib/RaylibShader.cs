@@ -17,9 +17,15 @@ internal sealed unsafe class RaylibShader : IDisposable
     {
         Definition = definition;
         Shader = RL.LoadShaderFromMemory(definition.VertexSource, definition.FragmentSource);
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) Log.Error("The shader " + definition.Name + " did not compile; it draws with the default one");
         Locations = new int[definition.Uniforms.Length];
         TextureSlots = new int[definition.Uniforms.Length];
+        // A program that failed comes back as id 0 or as the default program, whose locations are shared.
+        IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault() && Shader.Locs != null;
+        if (!IsValid)
+        {
+            Log.Error("The shader " + definition.Name + " did not compile; what uses it is not drawn");
+            return;
+        }
         var slot = 0;
         for (var i = 0; i < definition.Uniforms.Length; i++)
         {
@@ -40,6 +46,8 @@ internal sealed unsafe class RaylibShader : IDisposable
     }
 
     public ShaderDefinition Definition { get; }
+
+    public bool IsValid { get; }
 
     public Shader Shader { get; }
 
@@ -64,6 +72,7 @@ internal sealed unsafe class RaylibShader : IDisposable
 
     public void Dispose()
     {
+        if (!IsValid) return;
         // Unloading the material unloads its shader and every map texture that is not the default one: the maps
         // hold textures owned elsewhere, so they go back to the default first.
         var whiteTexture = Rlgl.GetTextureIdDefault();
