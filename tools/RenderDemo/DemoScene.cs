@@ -43,7 +43,7 @@ public static class DemoScene
         var camera = rig.AddComponent<Camera>();
         camera.Background = Sky;
         camera.FieldOfView = 60f;
-        camera.Fog = Fog.Linear(Sky, 12f, 55f);
+        camera.Fog = Fog.Linear(Color.FromHex("#4A2F7E"), 12f, 55f);
         rig.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 18f * MathF.PI / 180f);
         rig.AddComponent<FollowBall>().Ball = ball;
 

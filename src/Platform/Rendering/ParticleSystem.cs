@@ -14,6 +14,7 @@ public sealed class ParticleSystem : Renderer
 
     private Particle[] _particles = new Particle[1000];
     private Random _random = new(0);
+    private int _randomSeed;
     private int _count;
     private float _time;
     private float _emitCarry;
@@ -72,7 +73,12 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seeds the draws of lifetimes, speeds, sizes and directions, so a run can be repeated.</summary>
     public int RandomSeed
     {
-        set => _random = new Random(value);
+        get => _randomSeed;
+        set
+        {
+            _randomSeed = value;
+            _random = new Random(value);
+        }
     }
 
     public bool IsPlaying { get; private set; }
