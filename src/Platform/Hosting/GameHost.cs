@@ -1,6 +1,7 @@
 using Platform.Application;
 using Platform.Drawing;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Storage;
 using Platform.Threading;
 using Platform.Timing;
@@ -17,6 +18,7 @@ public sealed class GameHost : IDisposable
     private double _lastFrameTime;
     private bool _focused = true;
     private bool _disposed;
+    private readonly WorldRenderer _worldRenderer = new();
 
     public GameHost(IBackend backend)
     {
@@ -44,8 +46,6 @@ public sealed class GameHost : IDisposable
 
     public Color Background { get; set; } = Color.Black;
 
-    /// <summary>Extra drawing between the 3D cameras and the canvases; the renderer of the 3D world hooks in here.</summary>
-    public event Action<IDrawContext>? DrawingWorld;
 
     public static GameHost RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No game host is running");
@@ -76,8 +76,9 @@ public sealed class GameHost : IDisposable
         World.RunLateUpdates();
 
         var context = Backend.BeginDraw(Background);
-        DrawingWorld?.Invoke(context);
+        _worldRenderer.Draw(World, Backend.Renderer3D);
         CanvasRenderer.DrawAll(World, context);
+        Gui.DrawQueued(context);
         Backend.EndDraw();
     }
 

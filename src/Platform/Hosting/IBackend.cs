@@ -1,5 +1,6 @@
 using Platform.Drawing;
 using Platform.Input;
+using Platform.Rendering;
 
 namespace Platform.Hosting;
 
@@ -16,6 +17,9 @@ public interface IBackend : IDisposable
     void SetTargetFrameRate(int framesPerSecond);
 
     IDrawContext BeginDraw(Color background);
+
+    /// <summary>Draws the 3D cameras of the frame, between <see cref="BeginDraw"/> and the canvases.</summary>
+    IRenderer3D Renderer3D { get; }
 
     /// <summary>Presents the frame; a windowed backend also waits here to keep the frame rate.</summary>
     void EndDraw();

@@ -13,6 +13,8 @@ internal sealed class World
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _deferredAwake = new();
     private readonly List<SceneObject> _looseRoots = new();
+    private Component[] _snapshot = Array.Empty<Component>();
+    private bool _snapshotStale;
     private int _deferDepth;
 
     public World(Func<long> frame, Func<double> time)
@@ -65,6 +67,7 @@ internal sealed class World
     public void OnComponentAdded(Component component)
     {
         _components.Add(component);
+        _snapshotStale = true;
         if (_deferDepth > 0) _deferredAwake.Add(component);
         else if (component.SceneObject.ActiveInHierarchy) Wake(component);
     }
@@ -109,6 +112,7 @@ internal sealed class World
         if (component.Awoken) Invoke(component, c => c.CallOnDestroy(), "OnDestroy");
         component.IsDestroyed = true;
         _components.Remove(component);
+        _snapshotStale = true;
         _pendingStart.Remove(component);
         _deferredAwake.Remove(component);
     }
@@ -128,27 +132,39 @@ internal sealed class World
 
     public void RunUpdates()
     {
-        foreach (var component in _components.ToArray())
-            if (component.Started && component.IsActiveAndEnabled && ComponentKind.HasUpdate(component))
+        foreach (var component in Snapshot())
+            if (!component.IsDestroyed && component.Started && component.IsActiveAndEnabled && ComponentKind.HasUpdate(component))
                 Invoke(component, c => c.CallUpdate(), "Update");
     }
 
     public void RunLateUpdates()
     {
-        foreach (var component in _components.ToArray())
+        foreach (var component in Snapshot())
             if (component.Started && component.IsActiveAndEnabled && ComponentKind.HasLateUpdate(component))
                 Invoke(component, c => c.CallLateUpdate(), "LateUpdate");
     }
 
     public void NotifyFocus(bool focused)
     {
-        foreach (var component in _components.ToArray())
+        foreach (var component in Snapshot())
             if (component.IsActiveAndEnabled) Invoke(component, c => c.CallOnApplicationFocus(focused), "OnApplicationFocus");
     }
 
     public void DestroyEverything()
     {
         foreach (var root in AllRoots.ToArray()) Destroy(root);
+    }
+
+    /// <summary>The components as they were when the phase began; rebuilt only after the list changed, so that a
+    /// steady frame allocates nothing.</summary>
+    private Component[] Snapshot()
+    {
+        if (_snapshotStale)
+        {
+            _snapshot = _components.ToArray();
+            _snapshotStale = false;
+        }
+        return _snapshot;
     }
 
     private void EndDefer()

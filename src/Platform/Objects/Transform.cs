@@ -35,7 +35,8 @@ public class Transform
         }
     }
 
-    public Quaternion Rotation => Parent == null ? LocalRotation : LocalRotation * Parent.Rotation;
+    // The local rotation applies first, then the parent's (System.Numerics concatenates right to left).
+    public Quaternion Rotation => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 }

@@ -9,6 +9,7 @@ namespace Platform.Tasks;
 internal sealed class FrameTaskScheduler
 {
     private readonly List<TaskHandle> _running = new();
+    private readonly List<TaskHandle> _resuming = new();
     private readonly Func<long> _frame;
     private readonly Func<double> _time;
 
@@ -32,13 +33,16 @@ internal sealed class FrameTaskScheduler
     {
         var frame = _frame();
         var now = _time();
-        foreach (var handle in _running.ToArray())
+        _resuming.Clear();
+        _resuming.AddRange(_running);
+        foreach (var handle in _resuming)
         {
             if (handle.IsDone || handle.LastStepFrame >= frame) continue;
             if (!IsReady(handle, now)) continue;
             Step(handle);
         }
-        _running.RemoveAll(h => h.IsDone);
+        _resuming.Clear();
+        _running.RemoveAll(static h => h.IsDone);
     }
 
     public void Stop(TaskHandle handle)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Input;
+using Platform.Rendering;
 
 namespace Platform.Backends.Headless;
 
@@ -35,6 +36,11 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>The drawing calls of the last frame.</summary>
     public RecordingDrawContext LastFrame => _frame;
+
+    /// <summary>The 3D drawing calls of the last frame.</summary>
+    public RecordingRenderer3D LastFrame3D { get; } = new();
+
+    public IRenderer3D Renderer3D => LastFrame3D;
 
     public void AdvanceClock(double seconds) => Now += seconds;
 
@@ -75,6 +81,7 @@ public sealed class HeadlessBackend : IBackend
     public IDrawContext BeginDraw(Color background)
     {
         _frame.Reset();
+        LastFrame3D.Reset();
         return _frame;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Input;
+using Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -13,6 +14,7 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibFonts _fonts;
     private readonly RaylibDrawContext _context;
+    private readonly RaylibRenderer3D _renderer3D = new();
     private Letterbox _letterbox;
 
     public RaylibBackend(int width, int height, string title, string fontFolder)
@@ -30,6 +32,8 @@ public sealed class RaylibBackend : IBackend
     public double Now => RL.GetTime();
 
     public bool HasWindow => true;
+
+    public IRenderer3D Renderer3D => _renderer3D;
 
     public InputFrame PollInput()
     {
@@ -55,6 +59,7 @@ public sealed class RaylibBackend : IBackend
         RL.BeginMode2D(new Camera2D(new Vector2(_letterbox.OffsetX, _letterbox.OffsetY), Vector2.Zero, 0f, _letterbox.Scale));
         _context.Letterbox = _letterbox;
         _context.ResetClips();
+        _renderer3D.BeginFrame(_letterbox);
         RL.DrawRectangle(0, 0, (int)Application.Screen.ReferenceWidth, (int)Application.Screen.ReferenceHeight, RaylibDrawContext.ToRl(background));
         return _context;
     }
@@ -69,6 +74,7 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         _fonts.Dispose();
+        _renderer3D.Dispose();
         RL.CloseWindow();
     }
 }

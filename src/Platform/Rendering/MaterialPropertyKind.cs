@@ -1,0 +1,9 @@
+namespace Platform.Rendering;
+
+public enum MaterialPropertyKind
+{
+    Color,
+    Float,
+    Vector,
+    Texture,
+}
