@@ -75,21 +75,20 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         DrawFan(native.Id, points, textureCoordinates, tint, null);
     }
 
-    // Each triangle is given in the winding that the batch does not cull, whichever way the fan turns.
+    // Drawn as quads whose last corner repeats, the batch's usual mode, so that the texture stays bound; each
+    // triangle is given in the winding that the batch does not cull, whichever way the fan turns.
     private static void DrawFan(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uv, Color color, Vector2? fixedUv)
     {
         if (points.Length < 3) return;
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < points.Length - 1; i++)
         {
-            var a = points[0];
-            var b = points[i];
-            var c = points[i + 1];
-            var (ib, ic) = Cross(b - a, c - a) > 0 ? (i + 1, i) : (i, i + 1);
+            var (ib, ic) = Cross(points[i] - points[0], points[i + 1] - points[0]) > 0 ? (i + 1, i) : (i, i + 1);
             Vertex(points, uv, fixedUv, 0);
             Vertex(points, uv, fixedUv, ib);
+            Vertex(points, uv, fixedUv, ic);
             Vertex(points, uv, fixedUv, ic);
         }
         Rlgl.End();
