@@ -11,7 +11,7 @@ internal static class CanvasRenderer
 {
     public static void DrawAll(World world, IDrawContext context)
     {
-        var canvases = Canvases.RootsInDrawingOrder(world, includeHidden: true);
+        var canvases = Canvases.RootsInDrawingOrder(world);
         Layout.RunAll(canvases);
         foreach (var canvas in canvases)
             if (canvas.Enabled) DrawTree(canvas.SceneObject, null, context, 1f, null);

@@ -25,7 +25,7 @@ internal sealed class EventSystem
 
     public void Process(World world)
     {
-        var canvases = Canvases.RootsInDrawingOrder(world, includeHidden: true);
+        var canvases = Canvases.RootsInDrawingOrder(world);
         Layout.RunAll(canvases);
         NativePopup.HandleBackKey();
 

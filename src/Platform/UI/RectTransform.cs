@@ -74,6 +74,24 @@ public sealed class RectTransform : Transform
         set => AnchoredPosition += value - PositionInParent;
     }
 
+    /// <summary>The pivot's point on the screen, in the reference space, y downwards. Setting it moves the anchored
+    /// position, so that one rectangle can be put over another wherever their parents are.</summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var origin = Frame.Origin;
+            return new Vector2(origin.X, Application.Screen.ReferenceHeight - origin.Y);
+        }
+        set
+        {
+            var move = value - ScreenPosition;
+            var scale = ParentFrame.Scale;
+            if (scale.X == 0 || scale.Y == 0) return;
+            AnchoredPosition += new Vector2(move.X, -move.Y) / scale;
+        }
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta takes up the difference).</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {

@@ -17,7 +17,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         get => _targetGraphic ??= SceneObjectOrNull?.GetComponent<Graphic>();
         set
         {
-            if (_targetGraphic != null) _targetGraphic.Tint = Drawing.Color.White;
+            if (_targetGraphic != null) _targetGraphic.Tint = Color.White;
             _targetGraphic = value;
             RefreshTint();
         }

@@ -6,8 +6,6 @@ public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
 
-    public int ListenerCount => _listeners.Count;
-
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

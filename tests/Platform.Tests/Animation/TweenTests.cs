@@ -30,6 +30,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void CompletingATweenJumpsToItsEnd()
+    {
+        using var h = new HeadlessHost();
+        var group = SceneObject.CreateUI("panel").AddComponent<CanvasGroup>();
+        var completed = 0;
+        var fade = Tween.Fade(group, 0.2f, 5f).OnComplete(() => completed++);
+
+        fade.Complete();
+        fade.Complete();
+        h.Host.RunFrames(2);
+
+        Assert.Equal(0.2f, group.Alpha, 0.001f);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
     public void ADelayedEasedTweenStartsLaterAndFollowsItsCurve()
     {
         using var h = new HeadlessHost();

@@ -110,6 +110,21 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void TheContentsPositionIsTheScrollPositionAndARowsIsItsDistanceBelowTheTop()
+    {
+        using var h = new HeadlessHost();
+        var scroll = List(out var rows);
+        h.Host.RunFrame();
+
+        scroll.Content!.PositionInParent = new Vector2(0, 450);
+        h.Host.RunFrame();
+
+        Assert.Equal(450, scroll.Content.AnchoredPosition.Y);
+        Assert.Equal(-350, rows[3].RectTransform!.PositionInParent.Y);
+        Assert.Equal(View.Y - 450 + 300, rows[3].RectTransform!.ScreenRect.Y);
+    }
+
+    [Fact]
     public void OnlyTheRowsInTheViewAreDrawnAndTheyAreClippedToIt()
     {
         using var h = new HeadlessHost();
