@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibFonts _fonts;
     private readonly RaylibDrawContext _context;
     private readonly RaylibRenderer3D _renderer3D = new();
+    private readonly List<Texture2D> _textures = new();
     private Letterbox _letterbox;
 
     public RaylibBackend(int width, int height, string title, string fontFolder)
@@ -71,8 +72,22 @@ public sealed class RaylibBackend : IBackend
         RL.EndDrawing();
     }
 
+    public Texture LoadTexture(string path, string name)
+    {
+        var texture = RL.LoadTexture(path);
+        if (!RL.IsTextureValid(texture)) throw new InvalidDataException("The picture could not be loaded: " + name);
+        // Pictures are mostly drawn smaller than they are: mipmaps keep them smooth.
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _textures.Add(texture);
+        return new Texture(texture.Width, texture.Height, texture, name);
+    }
+
+    public Vector2 MeasureText(string text, float size, FontStyle style) => _context.MeasureText(text, size, style);
+
     public void Dispose()
     {
+        foreach (var texture in _textures) RL.UnloadTexture(texture);
         _fonts.Dispose();
         _renderer3D.Dispose();
         RL.CloseWindow();
