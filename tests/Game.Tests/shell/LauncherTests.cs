@@ -67,8 +67,9 @@ public class LauncherTests
         var obj = new SceneObject("graph");
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
-        graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new ScriptableApplicationConfig(), "id", new ScriptableUAConfig()));
+        var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
+        graph.Init(config, "id", new ScriptableUAConfig());
+        Assert.Throws<InvalidOperationException>(() => graph.Init(config, "id", new ScriptableUAConfig()));
     }
 
     [Fact]
