@@ -39,8 +39,8 @@ public sealed class WebRequest : IDisposable
         Method = method;
     }
 
-    /// <summary>Requests sent whose outcome has not reached the main thread yet. Tests wait for it to fall to 0 before
-    /// they let the clock run on.</summary>
+    /// <summary>Requests sent and not answered yet. An answer reaches the main thread at the next frame, so tests
+    /// that wait for this to fall to 0 and then run one frame have every answer in before they let the clock run on.</summary>
     public static int PendingCount => Volatile.Read(ref _pendingCount);
 
     public string Url { get; }
@@ -100,7 +100,7 @@ public sealed class WebRequest : IDisposable
         var refusal = Refusal();
         if (refusal != null)
         {
-            MainThread.Post(() => Complete(WebRequestResult.ConnectionError, 0, null, refusal));
+            Answer(WebRequestResult.ConnectionError, 0, null, refusal);
             return;
         }
         HttpRequestMessage message;
@@ -110,7 +110,7 @@ public sealed class WebRequest : IDisposable
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or UriFormatException)
         {
-            MainThread.Post(() => Complete(WebRequestResult.ConnectionError, 0, null, "Malformed request"));
+            Answer(WebRequestResult.ConnectionError, 0, null, "Malformed request");
             return;
         }
         _cancel = new CancellationTokenSource();
@@ -214,12 +214,18 @@ public sealed class WebRequest : IDisposable
             result = WebRequestResult.ConnectionError;
             error = "Network error";
         }
+        Answer(result, code, body, error);
+    }
+
+    /// <summary>Posted before the count drops, so that a count of 0 means every answer is queued.</summary>
+    private void Answer(WebRequestResult result, long code, byte[]? body, string? error)
+    {
         MainThread.Post(() => Complete(result, code, body, error));
+        Interlocked.Decrement(ref _pendingCount);
     }
 
     private void Complete(WebRequestResult result, long code, byte[]? body, string? error)
     {
-        Interlocked.Decrement(ref _pendingCount);
         _cancel?.Dispose();
         _cancel = null;
         if (_disposed) return;
