@@ -108,7 +108,7 @@ public sealed class WebRequest : IDisposable
         {
             message = BuildMessage();
         }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
             Answer(WebRequestResult.ConnectionError, 0, null, "Malformed request");
             return;
