@@ -118,14 +118,6 @@ public sealed class WebRequest : IDisposable
         _ = Exchange(message, _cancel.Token);
     }
 
-    /// <summary>Stops a running request: it ends at the next frame with a connection error.</summary>
-    public void Abort()
-    {
-        if (!_sent || IsDone) return;
-        _aborted = true;
-        _cancel?.Cancel();
-    }
-
     public void Dispose()
     {
         if (_disposed) return;
