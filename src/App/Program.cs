@@ -4,6 +4,7 @@ using Platform.Assets;
 using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Network;
 using Platform.Scenes;
 using Platform.Storage;
 using ZRK.GameShell.Internal.InternalResources;
@@ -30,6 +31,8 @@ Log.AddSink(new ConsoleLogSink());
 using var logFile = new FileLogSink(PersistentData.Folder + "/game.log");
 Log.AddSink(logFile);
 GameApplication.IsDevelopmentBuild = options.Dev;
+if (options.Offline) Reachability.Forced = NetworkReachability.NotReachable;
+if (options.Services != null) ServiceUrls.Base = options.Services;
 GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
 
 int exitCode;

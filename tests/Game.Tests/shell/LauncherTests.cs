@@ -67,8 +67,9 @@ public class LauncherTests
         var obj = new SceneObject("graph");
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
-        graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
+        var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
+        graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
     }
 
     [Fact]

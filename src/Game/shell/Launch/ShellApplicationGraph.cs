@@ -6,6 +6,11 @@ using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Network;
 using ZRK.Kit.BaseKit.Threading;
+using ZRK.AbTest;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.EventKit;
+using ZRK.Kit.EventKit.Sessions;
+using ZRK.RemoteConfig;
 
 namespace ZRK.GameShell;
 
@@ -15,6 +20,10 @@ namespace ZRK.GameShell;
 public sealed class ShellApplicationGraph : Component
 {
     public const string HomeListScrollPositionKey = "home_list_scroll_pos";
+    public const int DelayBetweenPingSeconds = 10;
+    public const string RemoteStorageVersion = "V1";
+    public const int RemoteRequestTimeoutSeconds = 3;
+    public const int RemoteConfigCacheHours = 48;
 
     public Template? _loaderTemplate;
 
@@ -24,6 +33,10 @@ public sealed class ShellApplicationGraph : Component
 
     private DeviceManager? _deviceManager;
     private IThreadedJobHandler? _threadedJobHandler;
+    private IEventSender? _eventSender;
+    private EventManager? _eventManager;
+    private AbTestResolver? _abTestResolver;
+    private RemoteConfigResolver? _remoteConfigResolver;
     private ConfigManager? _configManager;
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
@@ -94,18 +107,47 @@ public sealed class ShellApplicationGraph : Component
         // 7. Which level files are packed and which are downloaded.
         _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
 
+        // 9. Analytics: the event pipe and the typed events over it.
+        _eventSender = new EventSender(this, _deviceManager);
+        _eventManager = new EventManagerImpl(_eventSender);
+
         // 10. The installation id.
         _installationIdProvider = new InstallationIdProvider();
+        var installationId = _installationIdProvider.GetInstallationId();
 
         // 11. Configuration.
         _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
         _uaManager = new UAManagerImpl(scriptableUaConfig);
 
+        // 12. The event pipe starts; from here on events can be sent.
+        _eventSender.Initialize(_installationIdProvider, Prod, WwConfig, scriptableApplicationConfig.AttributionDevKey,
+            UrlLibrary.GetUrl(ApplicationConstants.EventsUrlLibraryKey), _configManager.GetXAppKey(), scriptableApplicationConfig.OtherStoreAppId);
+
+        // 13. The session heartbeat; nothing else holds it.
+        new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
+            _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
+
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
+
+        // 26. A/B tests; its interceptor runs first.
+        var abTestStorage = new AbTestStorageFile(RemoteStorageVersion);
+        _abTestResolver = new AbTestResolverNetwork(abTestStorage, _configManager.GetXAppKey(), installationId,
+            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds);
+        _eventManager.AddInterceptor(new ABTestEventInterceptor(_abTestResolver));
+
+        // 27. Remote configuration; its interceptor runs after the A/B test one.
+        var remoteConfigStorage = new RemoteConfigStorageFile(RemoteStorageVersion);
+        _remoteConfigResolver = new RemoteConfigResolverNetwork(remoteConfigStorage, _configManager.GetXAppKey(), installationId,
+            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds, RemoteConfigCacheHours);
+        _eventManager.AddInterceptor(new RemoteConfigEventInterceptor(_remoteConfigResolver));
     }
 
     public ConfigManager GetConfigManager() => Require(_configManager);
+
+    public EventManager GetEventManager() => Require(_eventManager);
+
+    public IEventSender GetEventSender() => Require(_eventSender);
 
     public UAManager GetUAManager() => Require(_uaManager);
 

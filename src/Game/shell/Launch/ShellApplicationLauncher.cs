@@ -87,6 +87,9 @@ public sealed class ShellApplicationLauncher : Component
         // 1. Every service.
         yield return InitApplicationGraph();
 
+        // 5. The start-up events; the user-status event joins them once the wallet and the rank are built.
+        RequireGraph().GetEventManager().SendApplicationStart();
+
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
         Scenes.UnloadAsync(ShellScenes.LaunchScene);

@@ -1,0 +1,108 @@
+using Game.Tests.kits;
+using Platform.Sdk;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.BaseKit;
+using ZRK.Kit.BaseKit.Devices;
+using ZRK.Kit.EventKit;
+
+namespace Game.Tests.analytics;
+
+public class EventManagerTests
+{
+    /// <summary>Each call, the event it sends and its exact value.</summary>
+    private static readonly (string Call, Action<EventManager> Send, string EventType, string Value)[] Table =
+    [
+        ("application start", m => m.SendApplicationStart(), "application_start", ""),
+        ("progress display", m => m.SendProgressDisplay("tab_bar", true), "v2_progress_display", "{\"source\":\"tab_bar\",\"unclaimed_achievement\":true}"),
+        ("store display", m => m.SendStoreDisplay(EventSourceLocations.TOP_BAR), "v2_store_display", "{\"source\":\"top_bar\"}"),
+        ("catalog display", m => m.SendCatalogDisplay(EventSourceLocations.NONE), "v2_catalogue_display", "{\"source\":\"none\"}"),
+        ("catalog reward claimed", m => m.SendCatalogRewardItemClaimed(25), "v2_rewards_catalog_item_claimed", "{\"reward\":25}"),
+        ("catalog rank reward claimed", m => m.SendCatalogRankRewardItemClaimed(4, 50), "v2_rewards_catalog_item_claimed", "{\"rank\":4,\"reward\":50}"),
+        ("catalog filter clicked", m => m.SendCatalogFilterButtonClicked("all"), "v2_rewards_catalog_item_claimed", "{\"filter\":\"all\"}"),
+        ("catalog scrolling", m => m.SendCatalogScrolling(["level-1", "level-2"], "play"), "v2_catalog_scroling", "{\"levelsSeen\":[\"level-1\",\"level-2\"],\"LeaveReason\":\"play\"}"),
+        ("catalog scrolling, nothing seen", m => m.SendCatalogScrolling([], "tab"), "v2_catalog_scroling", "{\"levelsSeen\":[],\"LeaveReason\":\"tab\"}"),
+        ("wallet edit", m => m.WalletBalanceChanged(100, 75), "v2_wallet_edit", "{\"start\":100,\"end\":75}"),
+        ("settings display", m => m.SendSettingsDisplay(EventSourceLocations.TOP_BAR), "v2_settings_display", "{\"source\":\"top_bar\"}"),
+        ("settings dismiss", m => m.SendSettingsDismiss(), "v2_settings_dismiss", ""),
+        ("sound on", m => m.SendChangeSoundState(true), "v2_sound_activate", "{\"action\":\"on\"}"),
+        ("sound off", m => m.SendChangeSoundState(false), "v2_sound_activate", "{\"action\":\"off\"}"),
+        ("music on", m => m.SendChangeMusicState(true), "v2_music_activate", "{\"action\":\"on\"}"),
+        ("music off", m => m.SendChangeMusicState(false), "v2_music_activate", "{\"action\":\"off\"}"),
+        ("rate us clicked", m => m.SendSettingsRateUsBtnClick(), "v2_settings_rating_us_click", ""),
+        ("free gifts display", m => m.SendFreeGiftDisplay(EventSourceLocations.FREEGIFTS), "v2_free_gifts_display", "{\"source\":\"free_gifts\"}"),
+        ("free gifts dismiss", m => m.SendFreeGiftDismiss(), "v2_free_gifts_dismiss", ""),
+        ("double reward clicked", m => m.SendEndScreenDoubleRewardClicked(), "v2_double_reward_clicked", ""),
+        ("double reward validated", m => m.SendEndScreenDoubleRewardValidated(), "v2_double_reward_unlocked", ""),
+        ("end gift claimed", m => m.SendEndGiftClaimed("6f1c2d3e-0000-4000-8000-000000000001", 30), "v2_end_gift_claimed", "{\"game_instance_id\":\"6f1c2d3e-0000-4000-8000-000000000001\",\"reason\":30}"),
+        ("rank-up display", m => m.SendRankUpScreenDisplay("g-1"), "v2_rank_up_screen_display", "{\"game_instance_id\":\"g-1\"}"),
+        ("rank-up dismiss", m => m.SendRankUpScreenDismiss("g-1", "continue"), "v2_rank_up_screen_dismiss", "{\"game_instance_id\":\"g-1\",\"reason\":\"continue\"}"),
+        ("user status", m => m.SendUserCurrentStatus(120, 3, 0.25f), "v2_current_user_status", "{\"diamonds\":120,\"user_rank\":3,\"user_rank_progress\":0.25}"),
+        ("user status, whole progress", m => m.SendUserCurrentStatus(0, 1, 1f), "v2_current_user_status", "{\"diamonds\":0,\"user_rank\":1,\"user_rank_progress\":1.0}"),
+        ("game count", m => m.SendGameCountStep(12), "v2_game_count", "12"),
+        ("notification clicked", m => m.SendNotificationClicked("notification-3"), "v2_notification_clicked", "notification-3"),
+        ("null source", m => m.SendStoreDisplay(null!), "v2_store_display", "{\"source\":null}"),
+    ];
+
+    public static TheoryData<string> Calls => new(Table.Select(row => row.Call));
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void EachCallSendsItsEventOnceWithItsExactValue(string call)
+    {
+        var row = Table.Single(r => r.Call == call);
+        var sender = new RecordingSender();
+        row.Send(new EventManagerImpl(sender));
+        Assert.Equal((row.EventType, row.Value), Assert.Single(sender.Sent));
+    }
+
+    [Fact]
+    public void TheWholeTableReachesTheCollectorAsOneBatchInCallOrder()
+    {
+        using var services = new LocalServices();
+        AdvertisingIdService.Id = null;
+        var sender = new EventSender(TaskHost.Create(), new DeviceModule().ProvideDeviceManager());
+        sender.Initialize(new InstallationIdProvider(), false, true, "attributiondevkey00000", services.Server.Url + "/ev", "key", "");
+        var manager = new EventManagerImpl(sender);
+        foreach (var row in Table) row.Send(manager);
+        services.Advance(1.6f);
+
+        var request = Assert.Single(services.Requests("/ev"));
+        var events = Event.ParseEventListFromJson(request.Body);
+        Assert.Equal(Table.Select(r => (r.EventType, r.Value)), events.Select(e => ((string)e.Fields["event_type"]!, (string)e.Fields["value"]!)));
+    }
+
+    [Fact]
+    public void AddInterceptorPassesToTheSender()
+    {
+        var sender = new RecordingSender();
+        var interceptor = new NoInterceptor();
+        new EventManagerImpl(sender).AddInterceptor(interceptor);
+        Assert.Same(interceptor, Assert.Single(sender.Interceptors));
+    }
+
+    [Fact]
+    public void ANullSenderIsRefused() =>
+        Assert.Equal("Object at index 0 is null.", Assert.Throws<ArgumentNullException>(() => new EventManagerImpl(null!)).Message);
+
+    private sealed class RecordingSender : IEventSender
+    {
+        public List<(string, string)> Sent { get; } = new();
+
+        public List<EventInterceptor> Interceptors { get; } = new();
+
+        public void Initialize(InstallationIdProvider installationIdProvider, bool prod, bool wwConfig, string devKey, string eventUrl, string xAppKey, string iOSAppId)
+        {
+        }
+
+        public void SendEvent(string eventType, string value) => Sent.Add((eventType, value));
+
+        public void AddInterceptor(EventInterceptor interceptor) => Interceptors.Add(interceptor);
+    }
+
+    private sealed class NoInterceptor : EventInterceptor
+    {
+        public void Intercept(Event.Builder builder)
+        {
+        }
+    }
+}
