@@ -1,5 +1,7 @@
 using Game.Tests.kits;
 using Platform.Sdk;
+using ZRK.GameShell;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
@@ -9,6 +11,10 @@ namespace Game.Tests.analytics;
 
 public class EventManagerTests
 {
+    private static readonly Level Song = new("42", "song_a", "Song A", "Artist", new Cost(CostType.Free, 0), LevelStyle.Pop, LevelTag.None, Difficulty.Easy);
+
+    private const string GameValue = "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\"}";
+
     /// <summary>Each call, the event it sends and its exact value.</summary>
     private static readonly (string Call, Action<EventManager> Send, string EventType, string Value)[] Table =
     [
@@ -41,7 +47,56 @@ public class EventManagerTests
         ("game count", m => m.SendGameCountStep(12), "v2_game_count", "12"),
         ("notification clicked", m => m.SendNotificationClicked("notification-3"), "v2_notification_clicked", "notification-3"),
         ("null source", m => m.SendStoreDisplay(null!), "v2_store_display", "{\"source\":null}"),
+        ("preview play", m => m.SendPreviewPlay(Song), "v2_level_previews_play", "{\"track_id\":\"42\",\"track_key\":\"song_a\"}"),
+        ("preview stop", m => m.SendPreviewStop(Song), "v2_level_previews_pause", "{\"track_id\":\"42\",\"track_key\":\"song_a\"}"),
+        ("track selected", m => m.SendLevelToPlay(Song, 17, 0.5f, false, "catalog", "all", 2), "v2_track_selected",
+            "{\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_high_score\":17,\"user_high_progress\":0.5,\"is_tutorial\":false,\"source\":\"catalog\",\"catalog_filter\":\"all\",\"user_rank\":2}"),
+        ("track unlocked", m => m.SendLevelUnlocked(Song, "rank_up"), "v2_track_unlocked", "{\"track_id\":\"42\",\"track_key\":\"song_a\",\"reason\":\"rank_up\"}"),
+        ("game loaded", m => m.SendGameLoaded("g-1", Song), "v2_gameplay_game_loaded", GameValue),
+        ("start loading game scene", m => m.SendStartLoadingGameScene("g-1", Song), "v2_start_loading_game_scene", GameValue),
+        ("game track loaded", m => m.SendGameTrackLoaded("g-1", Song), "v2_game_track_loaded",
+            "{\"game_instance_id\":\"g-1\",\"track_filename\":\"song_a\",\"track_id\":\"42\",\"track_key\":\"song_a\"}"),
+        ("game engine attached", m => m.SendGameEngineAttached("g-1", Song), "v2_game_engine_attached", GameValue),
+        ("start music", m => m.SendStartMusic("g-1", Song), "v2_game_start_music", GameValue),
+        ("stop music", m => m.SendStopMusic("g-1", Song), "v2_game_stop_music", GameValue),
+        ("player lost", m => m.SendPlayerLost("g-1", Song, 3, 0.25f, 9, 1f), "v2_game_player_lost",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"start_score\":3,\"start_progress\":0.25,\"end_score\":9,\"endProgress\":1.0}"),
+        ("player won", m => m.SendPlayerWon("g-1", Song, 0, 0f, 40, 1f), "v2_game_player_win",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"start_score\":0,\"start_progress\":0.0,\"end_score\":40,\"endProgress\":1.0}"),
+        ("continue display", m => m.SendContinueScreenDisplay("g-1", Song, 4), "v2_gameplay_continue_display",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":4}"),
+        ("continue dismiss", m => m.SendContinueScreenDismiss("g-1", Song, 2.5f, false), "v2_gameplay_continue_dismiss",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"timer_value\":2.5,\"reason\":\"no_thanks\"}"),
+        ("end game report", m => m.SendEndGameReport("g-1", Song, 2, 7, 0.25f, 0.75f, true, 3, 0.5f), "v2_end_game_report",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":2,\"diamonds\":7,\"xp_progress_before\":0.25,\"has_rank_up\":true,\"xp_progress_after\":0.75,\"user_new_rank\":3,\"end_gift_progress\":0.5}"),
+        ("end display", m => m.SendEndScreenDisplay("g-1", Song, 2), "v2_gameplay_end_display",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":2}"),
+        ("end dismiss", m => m.SendEndScreenDismiss("g-1", Song, "home"), "v2_gameplay_end_dismiss",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"reason\":\"home\"}"),
+        ("above 30 s", m => m.SendGameAboveThirtySeconds(Song), "v2_game_above_30_sec", "{\"track_id\":\"42\"}"),
+        ("game end", m => m.SendGameEnds("g-1", Song), "v2_game_end", GameValue),
+        ("download start", m => m.SendContentDownloadStart(Song, ContentType.GLMFile, "r-1"), "v2_content_download_start",
+            "{\"content_type\":\"glm\",\"level_id\":\"42\",\"request_id\":\"r-1\"}"),
+        ("download success", m => m.SendContentDownloadSuccess(Song, ContentType.AudioFile, "r-1", 1.25), "v2_content_download_success",
+            "{\"content_type\":\"audio\",\"level_id\":\"42\",\"request_id\":\"r-1\",\"download_time\":\"1.25\"}"),
+        ("download failed", m => m.SendContentDownloadFailed(Song, ContentType.PreviewFile, "r-1", "timeout"), "v2_content_download_failed",
+            "{\"content_type\":\"preview\",\"level_id\":\"42\",\"request_id\":\"r-1\",\"error\":\"timeout\"}"),
+        ("write start", m => m.SendContentWriteStart(Song, ContentType.AudioFile, "r-2"), "v2_content_write_start",
+            "{\"content_type\":\"audio\",\"level_id\":\"42\",\"request_id\":\"r-2\"}"),
+        ("write success", m => m.SendContentWriteSuccess(Song, ContentType.AudioFile, "r-2"), "v2_content_write_success",
+            "{\"content_type\":\"audio\",\"level_id\":\"42\",\"request_id\":\"r-2\"}"),
+        ("write failed", m => m.SendContentWriteFailed(Song, ContentType.GLMFile, "r-2", "disk full"), "v2_content_write_fail",
+            "{\"content_type\":\"glm\",\"level_id\":\"42\",\"request_id\":\"r-2\",\"error\":\"disk full\"}"),
     ];
+
+
+    [Fact]
+    public void AnUnknownContentTypeSendsNothing()
+    {
+        var sender = new RecordingSender();
+        Assert.Throws<ArgumentOutOfRangeException>(() => new EventManagerImpl(sender).SendContentWriteStart(Song, (ContentType)7, "r"));
+        Assert.Empty(sender.Sent);
+    }
 
     public static TheoryData<string> Calls => new(Table.Select(row => row.Call));
 

@@ -1,3 +1,4 @@
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.Kit.EventKit;
 
 namespace ZRK.GameShell.Internal.Events;
@@ -24,6 +25,10 @@ public interface EventManager
 
     void SendCatalogScrolling(List<string> levelsSeen, string LeaveReason);
 
+    void SendPreviewPlay(Level level);
+
+    void SendPreviewStop(Level level);
+
     void WalletBalanceChanged(int startBalance, int endBalance);
 
     void SendSettingsDisplay(string source);
@@ -40,17 +45,64 @@ public interface EventManager
 
     void SendFreeGiftDismiss();
 
+    void SendLevelToPlay(Level level, int highScore, float highProgress, bool isTutorialTrack, string source, string catalogFilter, int userRank);
+
+    void SendLevelUnlocked(Level level, string unlockReason);
+
+    void SendGameLoaded(string gameInstanceId, Level level);
+
+    void SendStartLoadingGameScene(string gameInstanceId, Level level);
+
+    void SendGameTrackLoaded(string gameInstanceId, Level level);
+
+    void SendGameEngineAttached(string gameInstanceId, Level level);
+
+    void SendStartMusic(string gameInstanceId, Level level);
+
+    void SendStopMusic(string gameInstanceId, Level level);
+
+    void SendPlayerLost(string gameInstanceId, Level level, int startScore, float startProgress, int endScore, float endProgress);
+
+    void SendPlayerWon(string gameInstanceId, Level level, int startScore, float startProgress, int endScore, float endProgress);
+
+    void SendContinueScreenDisplay(string gameInstanceId, Level level, int playerRank);
+
+    void SendContinueScreenDismiss(string gameInstanceId, Level level, float timerValue, bool continues);
+
+    void SendEndGameReport(string gameInstanceId, Level level, int playerRank, int diamonds, float xpProgressBefore, float xpProgressAfter,
+        bool hasRankedUp, int playerNewRank, float endGiftProgress);
+
+    void SendEndScreenDisplay(string gameInstanceId, Level level, int playerRank);
+
+    void SendEndScreenDismiss(string gameInstanceId, Level level, string action);
+
     void SendEndScreenDoubleRewardClicked();
 
     void SendEndScreenDoubleRewardValidated();
 
     void SendEndGiftClaimed(string gameInstanceId, int reward);
 
+    void SendGameAboveThirtySeconds(Level level);
+
+    void SendGameEnds(string gameInstanceId, Level level);
+
     void SendRankUpScreenDisplay(string gameInstanceId);
 
     void SendRankUpScreenDismiss(string gameInstanceId, string reason);
 
     void SendUserCurrentStatus(int diamonds, int playerRank, float rankProgress);
+
+    void SendContentDownloadStart(Level level, ContentType contentType, string requestId);
+
+    void SendContentDownloadSuccess(Level level, ContentType contentType, string requestId, double downloadTime);
+
+    void SendContentDownloadFailed(Level level, ContentType contentType, string requestId, string error);
+
+    void SendContentWriteStart(Level level, ContentType contentType, string requestId);
+
+    void SendContentWriteSuccess(Level level, ContentType contentType, string requestId);
+
+    void SendContentWriteFailed(Level level, ContentType contentType, string requestId, string error);
 
     void SendGameCountStep(int nbGames);
 
