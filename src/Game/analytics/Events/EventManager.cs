@@ -1,4 +1,5 @@
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.EventKit;
 
 namespace ZRK.GameShell.Internal.Events;
@@ -10,6 +11,10 @@ public interface EventManager
     void AddInterceptor(EventInterceptor interceptor);
 
     void SendApplicationStart();
+
+    void SendAchievementUnclaimed(Achievement achievement);
+
+    void SendAchievementClaimed(Achievement achievement);
 
     void SendProgressDisplay(string source, bool unclaimedAchievements);
 
@@ -30,6 +35,8 @@ public interface EventManager
     void SendPreviewStop(Level level);
 
     void WalletBalanceChanged(int startBalance, int endBalance);
+
+    void SendSkinUnlocked(Skin skin, string source, bool unlockedWithRewardVideo);
 
     void SendSettingsDisplay(string source);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Json;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.EventKit;
 
@@ -28,6 +29,10 @@ public sealed class EventManagerImpl : EventManager
 
     public void SendApplicationStart() => _eventSender.SendEvent(ApplicationStartEventType, "");
 
+    public void SendAchievementUnclaimed(Achievement achievement) => SendJson("achievements_unclaimed", AchievementMembers(achievement));
+
+    public void SendAchievementClaimed(Achievement achievement) => SendJson("achievements_claimed", AchievementMembers(achievement));
+
     public void SendProgressDisplay(string source, bool unclaimedAchievements) =>
         SendJson("progress_display", ("source", source), ("unclaimed_achievement", unclaimedAchievements));
 
@@ -49,6 +54,12 @@ public sealed class EventManagerImpl : EventManager
     public void SendPreviewStop(Level level) => SendJson("level_previews_pause", Track(level));
 
     public void WalletBalanceChanged(int startBalance, int endBalance) => SendJson("wallet_edit", ("start", startBalance), ("end", endBalance));
+
+    public void SendSkinUnlocked(Skin skin, string source, bool unlockedWithRewardVideo)
+    {
+        Precondition.CheckNotNull(skin);
+        SendJson("skin_unlocked", ("skin_id", skin.Id), ("source", source), ("reason", unlockedWithRewardVideo ? "rewarded_video" : "diamond"));
+    }
 
     public void SendSettingsDisplay(string source) => SendJson("settings_display", ("source", source));
 
@@ -151,6 +162,16 @@ public sealed class EventManagerImpl : EventManager
     public void SendNotificationClicked(string notificationId) => SendText("notification_clicked", notificationId);
 
     private static string OnOff(bool active) => active ? "on" : "off";
+
+    private static (string, object?)[] AchievementMembers(Achievement achievement)
+    {
+        Precondition.CheckNotNull(achievement);
+        return new (string, object?)[]
+        {
+            ("achievement_id", achievement.Id), ("category_type", AchievementUtils.GetStringRepresentationForAchievementType(achievement.AchievementCategory)),
+            ("category_value", achievement.ValueToAchieve), ("reward", achievement.NbDiamondReward),
+        };
+    }
 
     private static (string, object?)[] Track(Level level) => new (string, object?)[] { ("track_id", level.Id), ("track_key", level.Key) };
 
