@@ -5,6 +5,7 @@ using Platform.Scenes;
 using Platform.Storage;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Game.Tests.shell;
 
@@ -68,8 +69,10 @@ public class LauncherTests
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
         var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
-        graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
+        graph.Init(new List<Level>(), [new Skin("s", "S", new SkinCost(SkinCostType.Free, 0))], new(), new(), new(), new(), new(), config,
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues { XpToNextRank = [0, 100, 200] });
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new(), new(), new(), new(), new(), new(), config,
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues()));
     }
 
     [Fact]
