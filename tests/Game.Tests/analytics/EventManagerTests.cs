@@ -73,6 +73,12 @@ public class EventManagerTests
             "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":2}"),
         ("end dismiss", m => m.SendEndScreenDismiss("g-1", Song, "home"), "v2_gameplay_end_dismiss",
             "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"reason\":\"home\"}"),
+        ("progress changed", m => m.SendGameProgressChanged("g-1", Song, ProgressState.Star2), "v2_game_progress_changed",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"progress_state\":2}"),
+        ("game report, endless trophy 1", m => m.SendGameReport("g-1", Song, 3, true, 61.5f, ProgressState.Trophy1, 80, false, false, true, false), "v2_game_report",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":3,\"track_mode\":\"endless\",\"duration\":61.5,\"end_progress_milestone\":4,\"score\":80,\"win\":false,\"endless_mode_unlock\":false,\"sound_activate\":true,\"music_activate\":false}"),
+        ("game report, no trophy", m => m.SendGameReport("g-1", Song, 3, true, 2f, ProgressState.NoTrophy, 1, false, false, true, true), "v2_game_report",
+            "{\"game_instance_id\":\"g-1\",\"track_id\":\"42\",\"track_key\":\"song_a\",\"user_rank\":3,\"track_mode\":\"endless\",\"duration\":2.0,\"end_progress_milestone\":4,\"score\":1,\"win\":false,\"endless_mode_unlock\":false,\"sound_activate\":true,\"music_activate\":true}"),
         ("above 30 s", m => m.SendGameAboveThirtySeconds(Song), "v2_game_above_30_sec", "{\"track_id\":\"42\"}"),
         ("game end", m => m.SendGameEnds("g-1", Song), "v2_game_end", GameValue),
         ("download start", m => m.SendContentDownloadStart(Song, ContentType.GLMFile, "r-1"), "v2_content_download_start",
@@ -89,6 +95,14 @@ public class EventManagerTests
             "{\"content_type\":\"glm\",\"level_id\":\"42\",\"request_id\":\"r-2\",\"error\":\"disk full\"}"),
     ];
 
+
+    [Fact]
+    public void AProgressStateOutsideTheTableSendsNothing()
+    {
+        var sender = new RecordingSender();
+        Assert.Throws<ArgumentOutOfRangeException>(() => new EventManagerImpl(sender).SendGameProgressChanged("g", Song, (ProgressState)9));
+        Assert.Empty(sender.Sent);
+    }
 
     [Fact]
     public void AnUnknownContentTypeSendsNothing()

@@ -38,6 +38,8 @@ public interface EventManager
 
     void SendSkinUnlocked(Skin skin, string source, bool unlockedWithRewardVideo);
 
+    void SendSkinChanged(Skin skin);
+
     void SendSettingsDisplay(string source);
 
     void SendSettingsDismiss();
@@ -68,6 +70,8 @@ public interface EventManager
 
     void SendStopMusic(string gameInstanceId, Level level);
 
+    void SendGameProgressChanged(string gameInstanceId, Level level, ProgressState progressState);
+
     void SendPlayerLost(string gameInstanceId, Level level, int startScore, float startProgress, int endScore, float endProgress);
 
     void SendPlayerWon(string gameInstanceId, Level level, int startScore, float startProgress, int endScore, float endProgress);
@@ -75,6 +79,9 @@ public interface EventManager
     void SendContinueScreenDisplay(string gameInstanceId, Level level, int playerRank);
 
     void SendContinueScreenDismiss(string gameInstanceId, Level level, float timerValue, bool continues);
+
+    void SendGameReport(string gameInstanceId, Level level, int playerRank, bool endlessMode, float duration, ProgressState progressState, int score,
+        bool win, bool endlessModeUnlocked, bool soundActivate, bool musicActivate);
 
     void SendEndGameReport(string gameInstanceId, Level level, int playerRank, int diamonds, float xpProgressBefore, float xpProgressAfter,
         bool hasRankedUp, int playerNewRank, float endGiftProgress);

@@ -61,6 +61,8 @@ public sealed class EventManagerImpl : EventManager
         SendJson("skin_unlocked", ("skin_id", skin.Id), ("source", source), ("reason", unlockedWithRewardVideo ? "rewarded_video" : "diamond"));
     }
 
+    public void SendSkinChanged(Skin skin) => SendJson("skin_changed", ("skin_id", skin.Id));
+
     public void SendSettingsDisplay(string source) => SendJson("settings_display", ("source", source));
 
     public void SendSettingsDismiss() => SendEmpty("settings_dismiss");
@@ -95,6 +97,10 @@ public sealed class EventManagerImpl : EventManager
 
     public void SendStopMusic(string gameInstanceId, Level level) => SendJson("game_stop_music", Game(gameInstanceId, level));
 
+    public void SendGameProgressChanged(string gameInstanceId, Level level, ProgressState progressState) =>
+        SendJson("game_progress_changed", ("game_instance_id", gameInstanceId), ("track_id", level.Id), ("track_key", level.Key),
+            ("progress_state", ProgressCode(progressState)));
+
     public void SendPlayerLost(string gameInstanceId, Level level, int startScore, float startProgress, int endScore, float endProgress) =>
         SendJson("game_player_lost", RunEnd(gameInstanceId, level, startScore, startProgress, endScore, endProgress));
 
@@ -107,6 +113,12 @@ public sealed class EventManagerImpl : EventManager
     public void SendContinueScreenDismiss(string gameInstanceId, Level level, float timerValue, bool continues) =>
         SendJson("gameplay_continue_dismiss", ("game_instance_id", gameInstanceId), ("track_id", level.Id), ("track_key", level.Key),
             ("timer_value", timerValue), ("reason", continues ? "continue" : "no_thanks"));
+
+    public void SendGameReport(string gameInstanceId, Level level, int playerRank, bool endlessMode, float duration, ProgressState progressState, int score,
+        bool win, bool endlessModeUnlocked, bool soundActivate, bool musicActivate) =>
+        SendJson("game_report", ("game_instance_id", gameInstanceId), ("track_id", level.Id), ("track_key", level.Key), ("user_rank", playerRank),
+            ("track_mode", endlessMode ? "endless" : "normal"), ("duration", duration), ("end_progress_milestone", ProgressCode(progressState)),
+            ("score", score), ("win", win), ("endless_mode_unlock", endlessModeUnlocked), ("sound_activate", soundActivate), ("music_activate", musicActivate));
 
     public void SendEndGameReport(string gameInstanceId, Level level, int playerRank, int diamonds, float xpProgressBefore, float xpProgressAfter,
         bool hasRankedUp, int playerNewRank, float endGiftProgress) =>
@@ -162,6 +174,19 @@ public sealed class EventManagerImpl : EventManager
     public void SendNotificationClicked(string notificationId) => SendText("notification_clicked", notificationId);
 
     private static string OnOff(bool active) => active ? "on" : "off";
+
+    /// <summary>The milestone code of a progress state: stars 0 to 3, trophies 4 to 6.</summary>
+    private static int ProgressCode(ProgressState state) => state switch
+    {
+        ProgressState.Nothing or ProgressState.NoStar => 0,
+        ProgressState.Star1 => 1,
+        ProgressState.Star2 => 2,
+        ProgressState.Star3 => 3,
+        ProgressState.NoTrophy or ProgressState.Trophy1 => 4,
+        ProgressState.Trophy2 => 5,
+        ProgressState.Trophy3 => 6,
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+    };
 
     private static (string, object?)[] AchievementMembers(Achievement achievement)
     {
