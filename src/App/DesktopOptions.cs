@@ -12,5 +12,7 @@ public sealed record DesktopOptions
 
     public bool Dev { get; init; }
 
+    public bool SilentAudio { get; init; }
+
     public bool Help { get; init; }
 }

@@ -9,6 +9,7 @@ public static class DesktopOptionsParser
         "  --data-dir DIR   keep the game's saved data in DIR (default: the per-user data folder)\n" +
         "  --window WxH     open the window at this size in pixels (default: 540x960)\n" +
         "  --dev            run as a development build\n" +
+        "  --silent-audio   play no sound; the music keeps time on the clock\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -29,6 +30,9 @@ public static class DesktopOptionsParser
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--silent-audio":
+                    options = options with { SilentAudio = true };
                     break;
                 case "--help":
                 case "-h":

@@ -4,6 +4,7 @@ using Platform.Assets;
 using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.NativeAudio;
 using Platform.Scenes;
 using Platform.Storage;
 using ZRK.GameShell.Internal.InternalResources;
@@ -31,6 +32,7 @@ using var logFile = new FileLogSink(PersistentData.Folder + "/game.log");
 Log.AddSink(logFile);
 GameApplication.IsDevelopmentBuild = options.Dev;
 GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+AudioDevice.ForceSilent = options.SilentAudio;
 
 int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
