@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Input;
-using Platform.NativeAudio;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -26,7 +25,7 @@ public sealed class RaylibBackend : IBackend
         _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
         _context = new RaylibDrawContext(_fonts);
         _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
-        AudioDevice.Open();
+        NativeAudio.AudioDevice.Open();
     }
 
     public double Now => RL.GetTime();
@@ -73,6 +72,6 @@ public sealed class RaylibBackend : IBackend
         _fonts.Dispose();
         RL.CloseWindow();
         // After the window: closing the sound device takes a moment, and the window should not hang meanwhile.
-        AudioDevice.Close();
+        NativeAudio.AudioDevice.Close();
     }
 }
