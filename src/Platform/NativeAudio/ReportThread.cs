@@ -4,13 +4,14 @@ using Platform.Threading;
 namespace Platform.NativeAudio;
 
 /// <summary>The engine's own thread for its reports: every listener call of the multi-player and the sampler is
-/// made here, in the order the reports were posted. The main thread posts the reports of its own calls; the
-/// players and the sampler are polled, and post what the audio callback or the clock brought about.</summary>
+/// made here. The players post their reports, which are delivered in the order they were posted; the sampler
+/// keeps its starts and stops in fixed rings of its own, which this thread drains when it polls it.</summary>
 internal sealed class ReportThread
 {
     private const int PollMilliseconds = 4;
     private readonly object _gate = new();
-    private readonly Queue<NativeReport> _posted = new(64);
+    private Queue<NativeReport> _posted = new(64);
+    private Queue<NativeReport> _delivering = new(64);
     private readonly AutoResetEvent _wake = new(false);
     private MultiPlayerUnit? _players;
     private SamplerUnit? _sampler;
@@ -24,12 +25,14 @@ internal sealed class ReportThread
         _thread = WorkerThread.Start("audio-reports", Run);
     }
 
+    /// <summary>Queues a report, to be delivered after what was posted before it.</summary>
     public void Post(in NativeReport report)
     {
         lock (_gate) _posted.Enqueue(report);
     }
 
-    private void Deliver(in NativeReport report)
+    /// <summary>Hands a report to its listener now; only on the report thread.</summary>
+    public void Deliver(in NativeReport report)
     {
         switch (report.Kind)
         {
@@ -58,14 +61,11 @@ internal sealed class ReportThread
             _wake.WaitOne(PollMilliseconds);
             _players?.PollReports();
             _sampler?.PollReports();
-            while (TryTakePosted(out var report)) Deliver(report);
+            // The whole queue changes hands under one lock, so that posting never waits long, however many come.
+            lock (_gate) (_posted, _delivering) = (_delivering, _posted);
+            while (_delivering.TryDequeue(out var report)) Deliver(report);
             var fault = StreamCallbacks.TakeFault();
             if (fault != null) Log.Exception(fault, "An audio stream failed and played silence");
         }
-    }
-
-    private bool TryTakePosted(out NativeReport report)
-    {
-        lock (_gate) return _posted.TryDequeue(out report);
     }
 }

@@ -10,6 +10,18 @@ internal abstract class SampleVoices
 
     protected ReportThread Reports { get; }
 
+    /// <summary>Ring entries: the slot shifted left by one, the low bit set for a stop.</summary>
+    protected static int StartCode(int slot) => slot << 1;
+
+    protected static int StopCode(int slot) => (slot << 1) | 1;
+
+    /// <summary>Delivers the starts and stops in the ring, in order (on the report thread).</summary>
+    protected void DeliverEvents(ReportRing events)
+    {
+        while (events.TryRead(out var code))
+            Reports.Deliver((code & 1) == 0 ? NativeReport.Started(code >> 1) : NativeReport.Stopped(code >> 1));
+    }
+
     /// <summary>New sounds for every slot; what plays stops.</summary>
     public abstract void Replace(PcmAudio?[] slots);
 

@@ -1,12 +1,15 @@
 namespace Platform.NativeAudio;
 
-/// <summary>The sampler without a sound device: a started sample plays for its length on the clock.</summary>
+/// <summary>The sampler without a sound device: a started sample plays for its length on the clock. Every start and
+/// stop is decided under the lock and written, in that order, to a fixed ring that the report thread drains, so a
+/// trigger never allocates; reports beyond what the ring holds between two polls are dropped.</summary>
 internal sealed class SilentSampleVoices : SampleVoices
 {
     private readonly object _gate = new();
     private readonly Func<double> _clock;
     private readonly double[] _endsAt;
     private readonly bool[] _active;
+    private readonly ReportRing _events = new(1024);
     private PcmAudio?[] _slots;
 
     public SilentSampleVoices(ReportThread reports, int slotCount, Func<double> clock)
@@ -27,7 +30,7 @@ internal sealed class SilentSampleVoices : SampleVoices
             {
                 if (!_active[slot]) continue;
                 _active[slot] = false;
-                Reports.Post(NativeReport.Stopped(slot));
+                _events.TryWrite(StopCode(slot));
             }
         }
     }
@@ -38,10 +41,10 @@ internal sealed class SilentSampleVoices : SampleVoices
         {
             var pcm = _slots[slot];
             if (pcm == null) return;
-            if (_active[slot]) Reports.Post(NativeReport.Stopped(slot));
+            if (_active[slot]) _events.TryWrite(StopCode(slot));
             _active[slot] = true;
             _endsAt[slot] = _clock() + pcm.Duration;
-            Reports.Post(NativeReport.Started(slot));
+            _events.TryWrite(StartCode(slot));
         }
     }
 
@@ -51,7 +54,7 @@ internal sealed class SilentSampleVoices : SampleVoices
         {
             if (!_active[slot]) return;
             _active[slot] = false;
-            Reports.Post(NativeReport.Stopped(slot));
+            _events.TryWrite(StopCode(slot));
         }
     }
 
@@ -64,9 +67,11 @@ internal sealed class SilentSampleVoices : SampleVoices
             {
                 if (!_active[slot] || now < _endsAt[slot]) continue;
                 _active[slot] = false;
-                Reports.Post(NativeReport.Stopped(slot));
+                _events.TryWrite(StopCode(slot));
             }
         }
+        // Outside the lock: the listener may call back into the sampler.
+        DeliverEvents(_events);
     }
 
     public override void Close()

@@ -2,11 +2,11 @@ namespace Platform.NativeAudio;
 
 /// <summary>The sampler on the sound device. The main thread writes one command word per slot (a counter and a
 /// play bit), the audio callback mixes the playing slots and writes each start and stop to a ring that the report
-/// thread reads: no lock and no allocation on the main thread's triggers or in the callback.</summary>
+/// thread reads: no lock and no allocation on the main thread's triggers or in the callback. Reports beyond what the
+/// ring holds between two polls are dropped.</summary>
 internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
 {
     private const int PlayBit = 1;
-    private const int StopCode = 1;
 
     private readonly int _channels;
     private readonly int[] _commands;
@@ -43,14 +43,7 @@ internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
 
     public override void Stop(int slot) => Command(slot, 0);
 
-    public override void PollReports()
-    {
-        while (_events.TryRead(out var code))
-        {
-            var slot = code >> 1;
-            Reports.Post((code & StopCode) == 0 ? NativeReport.Started(slot) : NativeReport.Stopped(slot));
-        }
-    }
+    public override void PollReports() => DeliverEvents(_events);
 
     public override void Close() => _stream.Close();
 
@@ -76,7 +69,7 @@ internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
                 {
                     _active[slot] = true;
                     _cursors[slot] = 0;
-                    _events.TryWrite(slot << 1);
+                    _events.TryWrite(StartCode(slot));
                 }
             }
             if (!_active[slot]) continue;
@@ -98,6 +91,6 @@ internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
     private void End(int slot)
     {
         _active[slot] = false;
-        _events.TryWrite((slot << 1) | StopCode);
+        _events.TryWrite(StopCode(slot));
     }
 }
