@@ -51,7 +51,6 @@ internal sealed class ReportThread
         _stopping = true;
         _wake.Set();
         if (_thread != null && _thread != Thread.CurrentThread) _thread.Join();
-        _wake.Dispose();
     }
 
     private void Run()
