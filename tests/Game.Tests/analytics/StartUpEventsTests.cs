@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Tests.kits;
+using Game.Tests.shell;
 using Platform.Assets;
 using Platform.Network;
 using Platform.Objects;
@@ -44,7 +45,8 @@ public class StartUpEventsTests
         Assert.Equal(EveryField, start.Fields.Keys);
         Assert.Equal("", start.Fields["value"]);
         Assert.Equal(File.ReadAllText(services.DataFolder + "/installation_id.dat"), start.Fields["installation_id"]);
-        Assert.Equal(0L, start.Fields["local_event_index"]);
+        // The advertising id can be answered while the start-up waits for its samples, and its event then comes first.
+        Assert.Equal((long)services.CollectedEvents().FindIndex(e => (string)e.Fields["event_type"]! == "application_start"), start.Fields["local_event_index"]);
         Assert.Equal("[{\"abtest_key\":\"catalog_layout\",\"variation\":\"variation_b\"}]", start.Fields["abtests"]);
         Assert.Equal("[{\"key\":\"catalog_refresh_hours\",\"value\":\"24\",\"localValue\":\"False\"},{\"key\":\"menu_song\",\"value\":\"calm\",\"localValue\":\"True\"}]",
             start.Fields["configs"]);
@@ -78,6 +80,7 @@ public class StartUpEventsTests
         {
             var graph = new SceneObject("ShellApplicationGraph").AddComponent<ShellApplicationGraph>();
             graph._loaderTemplate = ShellLoaderTemplate.Create();
+            graph._internalAudioEngineFactory = graph.SceneObject.AddComponent<ZRK.Audio.AudioEngineFactory>();
             var launcher = new SceneObject("ShellApplicationLauncher").AddComponent<ShellApplicationLauncher>();
             var holder = ShellConfigHolderLoader.Load();
             holder.JsonLevelList ??= new TextAsset("JsonLevelList", "{}");
@@ -85,7 +88,7 @@ public class StartUpEventsTests
             launcher._shellConfigHolder = holder;
         });
         Scenes.LoadAsync("analytics-launch", LoadMode.Alone);
-        Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 10f));
+        Assert.True(Launches.RunUntilLaunched(services.Game.Host));
         Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
     }
 }

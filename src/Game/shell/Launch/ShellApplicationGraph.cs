@@ -1,8 +1,10 @@
+using Platform.Application;
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.Statistics;
 using ZRK.GameShell.Internal.UA;
@@ -11,6 +13,7 @@ using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Network;
 using ZRK.Kit.BaseKit.Threading;
 using ZRK.AbTest;
+using ZRK.Audio;
 using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.EventKit;
 using ZRK.Kit.EventKit.Sessions;
@@ -28,6 +31,8 @@ public sealed class ShellApplicationGraph : Component
     public const string RemoteStorageVersion = "V1";
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
+
+    public AudioEngineFactory? _internalAudioEngineFactory;
 
     public Template? _loaderTemplate;
 
@@ -54,6 +59,10 @@ public sealed class ShellApplicationGraph : Component
     private SkinManager? _skinManager;
     private AchievementManager? _achievementManager;
     private WalletManager? _walletManager;
+    private AudioManager? _audioManager;
+    private MenuSongManager? _menuSongManager;
+    private PreviewPlayer? _previewPlayer;
+    private SettingsManager? _settingsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -79,19 +88,24 @@ public sealed class ShellApplicationGraph : Component
         }
         Instance = this;
         SceneObject.MarkPersistent();
+        Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        GameApplication.Quitting -= QuitApplication;
+        // A host that ends without quitting (a test) must not leave the engine's report thread running.
+        _audioManager?.Destroy();
     }
 
     public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues)
+        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        int nbExternalSamplesToLoad = 0)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
@@ -104,6 +118,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(musicTags);
         Precondition.CheckNotNull(scriptableApplicationConfig);
         Precondition.CheckNotNull(jsonLocalAudioFileList);
+        Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
@@ -116,6 +131,9 @@ public sealed class ShellApplicationGraph : Component
         _loader = _loaderTemplate!.Instantiate(SceneObject);
         _loader.SetActive(false);
 
+        // 3. No engine audio listener: the audio engine plays straight to the sound device, and nothing here plays
+        // through positioned engine audio sources.
+
         // 4. Device facts.
         _deviceManager = new DeviceModule().ProvideDeviceManager();
 
@@ -127,6 +145,12 @@ public sealed class ShellApplicationGraph : Component
 
         // 7. Which level files are packed and which are downloaded.
         _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
+
+        // 8. The audio engine (one track player, a slot for every sample) and the audio manager over it. Quitting,
+        // whether from the game or from the window's close button, releases the engine.
+        var audioEngine = _internalAudioEngineFactory!.CreateForGame(1, nbExternalSamplesToLoad + AudioConst.ShellSamples.Count, -1, false);
+        _audioManager = new AudioManagerTARN(audioEngine, _levelContentInfosManager);
+        GameApplication.Quitting += QuitApplication;
 
         // 9. Analytics: the event pipe and the typed events over it.
         _eventSender = new EventSender(this, _deviceManager);
@@ -147,6 +171,10 @@ public sealed class ShellApplicationGraph : Component
         // 13. The session heartbeat; nothing else holds it.
         new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
             _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
+
+        // 18. The menu song and the previews.
+        _menuSongManager = new MenuSongManagerImpl(_audioManager);
+        _previewPlayer = new PreviewPlayerImpl(_audioManager, _menuSongManager, _eventManager);
 
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
@@ -183,6 +211,9 @@ public sealed class ShellApplicationGraph : Component
         // 29. Skins.
         _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
 
+        // 31. Settings; the stored mutes reach the audio manager here.
+        _settingsManager = new SettingsManagerImpl(new SettingsStorageFile(), _audioManager);
+
         // 35. Achievements.
         _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
             _levelProgressManager, _skinManager, _eventManager, achievements);
@@ -190,6 +221,9 @@ public sealed class ShellApplicationGraph : Component
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
     }
+
+    /// <summary>Destroys the audio engine; nothing else.</summary>
+    public void QuitApplication() => Require(_audioManager).Destroy();
 
     public ConfigManager GetConfigManager() => Require(_configManager);
 
@@ -220,6 +254,14 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+
+    public AudioManager GetAudioManager() => Require(_audioManager);
+
+    public MenuSongManager GetMenuSongManager() => Require(_menuSongManager);
+
+    public PreviewPlayer GetPreviewPlayer() => Require(_previewPlayer);
+
+    public SettingsManager GetSettingsManager() => Require(_settingsManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -72,6 +72,7 @@ public sealed class ShellApplicationLauncher : Component
         var holder = _shellConfigHolder;
         Precondition.CheckNotNull(holder.JsonLevelList);
         Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
+        Precondition.CheckNotNull(holder.ScriptableSampleInfoList);
         Precondition.CheckNotNull(holder.ScriptableSkinList);
         Precondition.CheckNotNull(holder.ScriptableAchievementsList);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
@@ -91,6 +92,12 @@ public sealed class ShellApplicationLauncher : Component
     {
         // 1. Every service.
         yield return InitApplicationGraph();
+
+        // 2. The samples load beside the rest of the start-up; starting the task asks for the load at once.
+        var sampleLoad = StartTask(LoadSamples());
+
+        // 4. A failed sample load does not stop the start-up.
+        yield return sampleLoad;
 
         // 5. The start-up events.
         RequireGraph().GetEventManager().SendApplicationStart();
@@ -133,7 +140,16 @@ public sealed class ShellApplicationLauncher : Component
 
         // 5. Every service.
         RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
-            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!);
+            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
+            holder.ScriptableSampleInfoList!.Samples.Count);
+    }
+
+    private IEnumerator LoadSamples()
+    {
+        var samples = _shellConfigHolder!.ScriptableSampleInfoList!.Samples.Select(s => (s.SampleId, s.SampleFilePath)).ToList();
+        var loaded = false;
+        RequireGraph().GetAudioManager().LoadSamples(samples, _ => loaded = true);
+        yield return new WaitUntil(() => loaded);
     }
 
     private static ShellApplicationGraph RequireGraph() =>
