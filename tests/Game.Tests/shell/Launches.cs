@@ -12,16 +12,20 @@ public static class Launches
     public const string UnloadLine = "Unload Launch scene at ";
 
     /// <summary>True once the launch scene is unloaded; false when the start-up failed or ran out of time.</summary>
-    public static bool RunUntilLaunched(HeadlessHost host, double realSecondsLimit = 30)
+    public static bool RunUntilLaunched(HeadlessHost host) =>
+        RunUntil(host, () => Launched(host) || ShellApplicationLauncher.Instance?.StartupFailure != null) && Launched(host);
+
+    /// <summary>Runs frames on a still clock until the condition holds or the real time runs out.</summary>
+    public static bool RunUntil(HeadlessHost host, Func<bool> condition, double realSecondsLimit = 30)
     {
         var frameStep = host.Backend.FrameStep;
         host.Backend.FrameStep = 0;
         var waited = Stopwatch.StartNew();
         try
         {
-            while (!host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal)))
+            while (!condition())
             {
-                if (ShellApplicationLauncher.Instance?.StartupFailure != null || waited.Elapsed.TotalSeconds > realSecondsLimit) return false;
+                if (waited.Elapsed.TotalSeconds > realSecondsLimit) return false;
                 host.Host.RunFrame();
                 Thread.Sleep(1);
             }
@@ -32,4 +36,6 @@ public static class Launches
             host.Backend.FrameStep = frameStep;
         }
     }
+
+    private static bool Launched(HeadlessHost host) => host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal));
 }

@@ -41,6 +41,9 @@ public sealed class AudioManagerTARN : AudioManager
 
     public event Action? TrackEnded;
 
+    /// <summary>The engine under the manager, for tests that listen to it.</summary>
+    internal MusicGamingAudioEngine Engine => _engine;
+
     private bool IsLoadPending => _completedLoadGeneration != _loadGeneration;
 
     public void LoadLocalAudioFile(string filename, Action<bool> completion) =>
