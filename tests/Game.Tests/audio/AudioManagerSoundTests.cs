@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Tests.progression;
 using ZRK.Audio.Internal.Android;
 using ZRK.GameShell;
-using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
 
