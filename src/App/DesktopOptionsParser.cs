@@ -9,6 +9,7 @@ public static class DesktopOptionsParser
         "  --data-dir DIR   keep the game's saved data in DIR (default: the per-user data folder)\n" +
         "  --window WxH     open the window at this size in pixels (default: 540x960)\n" +
         "  --dev            run as a development build\n" +
+        "  --play KEY       with --dev: play the packaged level KEY at once, without the menus\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -30,6 +31,9 @@ public static class DesktopOptionsParser
                 case "--dev":
                     options = options with { Dev = true };
                     break;
+                case "--play":
+                    options = options with { PlayLevel = Value(args, ref i) };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -38,6 +42,7 @@ public static class DesktopOptionsParser
                     throw new ArgumentException("Unknown option: " + args[i]);
             }
         }
+        if (options.PlayLevel != null && !options.Dev) throw new ArgumentException("The option --play needs --dev");
         return options;
     }
 

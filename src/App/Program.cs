@@ -6,6 +6,8 @@ using Platform.Hosting;
 using Platform.Logging;
 using Platform.Scenes;
 using Platform.Storage;
+using Gameplay;
+using Gameplay.Developer;
 using ZRK.GameShell.Internal.InternalResources;
 
 DesktopOptions options;
@@ -36,7 +38,20 @@ int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
 {
     ShellScenes.RegisterAll();
-    Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+    GameplayScene.Register();
+    if (options.PlayLevel != null)
+    {
+        try
+        {
+            DeveloperGameLauncher.Play(options.PlayLevel);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+    else Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
     exitCode = host.Run();
 }
 Log.RemoveSink(logFile);
