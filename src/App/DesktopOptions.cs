@@ -12,6 +12,14 @@ public sealed record DesktopOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>The device reports no network: no request leaves the game.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The base URL that replaces the host of every service of the game.</summary>
+    public string? Services { get; init; }
+
+    public bool SilentAudio { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Development builds only: the key of a packaged level to play at once, without the shell.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Network;
 
 namespace App;
 
@@ -9,6 +10,9 @@ public static class DesktopOptionsParser
         "  --data-dir DIR   keep the game's saved data in DIR (default: the per-user data folder)\n" +
         "  --window WxH     open the window at this size in pixels (default: 540x960)\n" +
         "  --dev            run as a development build\n" +
+        "  --offline        run as a device without network\n" +
+        "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
+        "  --silent-audio   play no sound; the music keeps time on the clock\n" +
         "  --play KEY       with --dev: play the packaged level KEY at once, without the menus\n" +
         "  --help           show this list";
 
@@ -30,6 +34,15 @@ public static class DesktopOptionsParser
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                case "--services":
+                    options = options with { Services = ServicesUrl(Value(args, ref i)) };
+                    break;
+                case "--silent-audio":
+                    options = options with { SilentAudio = true };
                     break;
                 case "--play":
                     options = options with { PlayLevel = Value(args, ref i) };
@@ -53,6 +66,11 @@ public static class DesktopOptionsParser
         i++;
         return args[i];
     }
+
+    private static string ServicesUrl(string text) =>
+        ServiceUrls.IsAllowedBase(text)
+            ? text
+            : throw new ArgumentException("The services URL must be https, or http on the loopback interface, for example http://127.0.0.1:8787: " + text);
 
     private static (int Width, int Height) WindowSize(string text)
     {

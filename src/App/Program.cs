@@ -1,13 +1,15 @@
 using App;
+using Gameplay;
+using Gameplay.Developer;
 using Platform.Application;
 using Platform.Assets;
 using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Logging;
+using Platform.Network;
+using Platform.NativeAudio;
 using Platform.Scenes;
 using Platform.Storage;
-using Gameplay;
-using Gameplay.Developer;
 using ZRK.GameShell.Internal.InternalResources;
 
 DesktopOptions options;
@@ -32,7 +34,10 @@ Log.AddSink(new ConsoleLogSink());
 using var logFile = new FileLogSink(PersistentData.Folder + "/game.log");
 Log.AddSink(logFile);
 GameApplication.IsDevelopmentBuild = options.Dev;
+if (options.Offline) Reachability.Forced = NetworkReachability.NotReachable;
+if (options.Services != null) ServiceUrls.Base = options.Services;
 GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+AudioDevice.ForceSilent = options.SilentAudio;
 
 int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))

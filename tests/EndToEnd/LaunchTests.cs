@@ -34,7 +34,8 @@ public sealed class LaunchTests : IDisposable
 
         // Escape is the back key: the window stays.
         var window = FindWindow(display);
-        Run("xdotool", $"key --window {window} Escape", display);
+        // The window reads key states once a frame: hold the key across a few frames.
+        Run("xdotool", $"keydown --window {window} Escape sleep 0.1 keyup --window {window} Escape", display);
         Thread.Sleep(1000);
         Assert.False(game.HasExited);
         Assert.True(File.Exists(Path.Combine(_dataDir, "game.log")));

@@ -17,4 +17,15 @@ public interface IDrawContext
     void PushClip(RectF rect);
 
     void PopClip();
+
+    /// <summary>Draws the <paramref name="source"/> part of a texture (in texture pixels, y downwards) stretched over
+    /// <paramref name="destination"/>, multiplied by <paramref name="tint"/>.</summary>
+    void DrawTexture(Texture texture, RectF source, RectF destination, Color tint);
+
+    /// <summary>Fills the triangles (points[0], points[i], points[i + 1]) of a fan around points[0].</summary>
+    void FillTriangleFan(ReadOnlySpan<Vector2> points, Color color);
+
+    /// <summary>As <see cref="FillTriangleFan"/>, each point taking the texel at its texture coordinate (0..1 across
+    /// the texture, y downwards), multiplied by <paramref name="tint"/>.</summary>
+    void DrawTexturedTriangleFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint);
 }

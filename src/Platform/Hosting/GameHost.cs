@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Application;
 using Platform.Drawing;
 using Platform.Input;
@@ -44,6 +45,10 @@ public sealed class GameHost : IDisposable
 
     internal World World { get; }
 
+    internal EventSystem Events { get; } = new();
+
+    internal TweenScheduler Tweens { get; } = new();
+
     public Color Background { get; set; } = Color.Black;
 
 
@@ -67,6 +72,8 @@ public sealed class GameHost : IDisposable
             World.NotifyFocus(input.Focused);
         }
         if (input.CloseRequested) GameApplication.Quit();
+        Events.Process(World);
+        Tweens.Step(Time.DeltaTime);
 
         MainThread.RunPending();
         World.Scenes.ProcessPending();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Drawing;
 using Platform.Input;
 using Platform.Rendering;
@@ -23,4 +24,10 @@ public interface IBackend : IDisposable
 
     /// <summary>Presents the frame; a windowed backend also waits here to keep the frame rate.</summary>
     void EndDraw();
+
+    /// <summary>Loads a PNG file as a texture (main thread only); <paramref name="name"/> names it in messages.</summary>
+    Texture LoadTexture(string path, string name);
+
+    /// <summary>Measures text as the draw context will draw it, also outside a frame's drawing.</summary>
+    Vector2 MeasureText(string text, float size, FontStyle style);
 }

@@ -11,8 +11,14 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer stops at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The state colour a widget multiplies over this graphic (pressed, disabled), apart from its own colour.</summary>
+    internal Color Tint { get; set; } = Color.White;
+
     public RectTransform RectTransform =>
         SceneObject.RectTransform ?? throw new InvalidOperationException("A graphic needs an interface object");
+
+    /// <summary>The colour to draw with: the graphic's colour, tinted by its widget's state, faded by the groups above.</summary>
+    protected Color DrawColor(float alpha) => (Color * Tint).WithAlpha(alpha);
 
     protected abstract void Draw(IDrawContext context, RectF rect, float alpha);
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Platform.Drawing;
+using Platform.Hosting;
 
 namespace Platform.UI;
 
-/// <summary>Text in the TTF font of the game package, wrapped at word boundaries to its rectangle's width.</summary>
-public sealed class Text : Graphic
+/// <summary>Text in the TTF font of the game package, wrapped at word boundaries to its rectangle's width. With rich
+/// text on, "&lt;b&gt;…&lt;/b&gt;" is drawn bold. The font size is fixed: text that does not fit overflows its
+/// rectangle rather than shrinking.</summary>
+public sealed class Text : Graphic, ILayoutElement
 {
     public string Value { get; set; } = "";
 
@@ -18,16 +21,28 @@ public sealed class Text : Graphic
 
     public bool Wrap { get; set; } = true;
 
-    /// <summary>The lines as they are drawn in the given width.</summary>
-    public IReadOnlyList<string> Layout(IDrawContext context, float width) =>
-        TextLayout.Lines(Value, Wrap ? width : float.PositiveInfinity, s => context.MeasureText(s, FontSize, Style).X);
+    public bool RichText { get; set; } = true;
+
+    /// <summary>The width of the widest line, lines broken only where the text breaks them.</summary>
+    public float PreferredWidth =>
+        Value.Length == 0 ? 0 : Lines(float.PositiveInfinity, FontSize, Measurer).Max(l => l.Width);
+
+    /// <summary>The height of the text laid out in its rectangle's current width.</summary>
+    public float PreferredHeight =>
+        Value.Length == 0 ? 0 : Lines(WrapWidth(RectTransform.Size.X), FontSize, Measurer).Count * FontSize * LineSpacing;
+
+    /// <summary>The lines as they are drawn in the given width, at the unscaled font size.</summary>
+    public IReadOnlyList<TextLine> Layout(float width) => Lines(WrapWidth(width), FontSize, Measurer);
 
     protected override void Draw(IDrawContext context, RectF rect, float alpha)
     {
         if (Value.Length == 0) return;
-        var color = Color.WithAlpha(alpha);
-        var lines = Layout(context, rect.Width);
-        var lineHeight = FontSize * LineSpacing;
+        var color = DrawColor(alpha);
+        if (color.A == 0) return;
+        var size = FontSize * Math.Abs(RectTransform.LossyScale.Y);
+        if (size <= 0) return;
+        var lines = Lines(WrapWidth(rect.Width), size, context.MeasureText);
+        var lineHeight = size * LineSpacing;
         var blockHeight = lines.Count * lineHeight;
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
@@ -39,14 +54,27 @@ public sealed class Text : Graphic
         };
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = context.MeasureText(lines[i], FontSize, Style).X;
-            var left = column switch
+            var line = lines[i];
+            var x = column switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - width) / 2,
-                _ => rect.Right - width,
+                1 => rect.X + (rect.Width - line.Width) / 2,
+                _ => rect.Right - line.Width,
             };
-            context.DrawText(lines[i], new Vector2(left, top + i * lineHeight + (lineHeight - FontSize) / 2), FontSize, color, Style);
+            var y = top + i * lineHeight + (lineHeight - size) / 2;
+            foreach (var run in line.Runs)
+            {
+                context.DrawText(run.Text, new Vector2(x, y), size, color, run.Style);
+                x += context.MeasureText(run.Text, size, run.Style).X;
+            }
         }
     }
+
+    private static Vector2 Measurer(string text, float size, FontStyle style) =>
+        GameHost.RequireCurrent().Backend.MeasureText(text, size, style);
+
+    private float WrapWidth(float width) => Wrap ? width : float.PositiveInfinity;
+
+    private IReadOnlyList<TextLine> Lines(float width, float size, Func<string, float, FontStyle, Vector2> measure) =>
+        TextLayout.Lines(UI.RichText.Parse(Value, Style, RichText), width, (s, style) => measure(s, size, style).X);
 }

@@ -5,6 +5,7 @@ using Platform.Scenes;
 using Platform.Storage;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Game.Tests.shell;
 
@@ -67,8 +68,11 @@ public class LauncherTests
         var obj = new SceneObject("graph");
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
-        graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new ScriptableApplicationConfig(), new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
+        var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
+        graph.Init(new List<Level>(), [new Skin("s", "S", new SkinCost(SkinCostType.Free, 0))], new(), new(), new(), new(), new(), config,
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues { XpToNextRank = [0, 100, 200] });
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new(), new(), new(), new(), new(), new(), config,
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues()));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Platform.Assets;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Levels;
+using ZRK.GameShell.Internal.Skins;
 
 namespace ZRK.GameShell;
 
@@ -10,8 +12,12 @@ public sealed class ShellConfigHolder
     public TextAsset? JsonLevelList;
     public TextAsset? JsonLocalAudioFiles;
     public TextAsset? JsonDefaultAdsConfig;
+    public ScriptableSkinList? ScriptableSkinList;
+    public ScriptableAchievementsList? ScriptableAchievementsList;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
     public ScriptableUAConfig? ScriptableUaConfig;
     public ScriptableLevelStyle? scriptableLevelStyle;
+    public ScriptableCoverImages? scriptableCoverImages;
     public ScriptableLevelTags? scriptableLevelTags;
+    public ScriptableRankValues? ScriptableRankValues;
 }

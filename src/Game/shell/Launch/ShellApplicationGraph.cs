@@ -1,11 +1,20 @@
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
+using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Skins;
+using ZRK.GameShell.Internal.Statistics;
+using ZRK.GameShell.Internal.UA;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Network;
 using ZRK.Kit.BaseKit.Threading;
+using ZRK.AbTest;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.EventKit;
+using ZRK.Kit.EventKit.Sessions;
+using ZRK.RemoteConfig;
 
 namespace ZRK.GameShell;
 
@@ -15,6 +24,10 @@ namespace ZRK.GameShell;
 public sealed class ShellApplicationGraph : Component
 {
     public const string HomeListScrollPositionKey = "home_list_scroll_pos";
+    public const int DelayBetweenPingSeconds = 10;
+    public const string RemoteStorageVersion = "V1";
+    public const int RemoteRequestTimeoutSeconds = 3;
+    public const int RemoteConfigCacheHours = 48;
 
     public Template? _loaderTemplate;
 
@@ -24,11 +37,23 @@ public sealed class ShellApplicationGraph : Component
 
     private DeviceManager? _deviceManager;
     private IThreadedJobHandler? _threadedJobHandler;
+    private IEventSender? _eventSender;
+    private EventManager? _eventManager;
+    private AbTestResolver? _abTestResolver;
+    private RemoteConfigResolver? _remoteConfigResolver;
     private ConfigManager? _configManager;
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
+    private RankManager? _rankManager;
+    private LevelManager? _levelManager;
+    private RewardVideoLevelManager? _rewardVideoLevelManager;
+    private LevelProgressManager? _levelProgressManager;
+    private StatisticsManager? _statisticsManager;
+    private SkinManager? _skinManager;
+    private AchievementManager? _achievementManager;
+    private WalletManager? _walletManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -62,12 +87,21 @@ public sealed class ShellApplicationGraph : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    public void Init(List<Level> levels, ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig)
+    public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+        Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
+        Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
+        ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
+        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
         Precondition.CheckNotNull(levels);
+        Precondition.CheckNotNull(skins);
+        Precondition.CheckNotNull(skinsPreviews);
+        Precondition.CheckNotNull(achievements);
+        Precondition.CheckNotNull(musicStyle);
+        Precondition.CheckNotNull(coverImages);
+        Precondition.CheckNotNull(musicTags);
         Precondition.CheckNotNull(scriptableApplicationConfig);
         Precondition.CheckNotNull(jsonLocalAudioFileList);
         Precondition.CheckNotNull(_loaderTemplate);
@@ -94,18 +128,74 @@ public sealed class ShellApplicationGraph : Component
         // 7. Which level files are packed and which are downloaded.
         _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
 
+        // 9. Analytics: the event pipe and the typed events over it.
+        _eventSender = new EventSender(this, _deviceManager);
+        _eventManager = new EventManagerImpl(_eventSender);
+
         // 10. The installation id.
         _installationIdProvider = new InstallationIdProvider();
+        var installationId = _installationIdProvider.GetInstallationId();
 
         // 11. Configuration.
         _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
         _uaManager = new UAManagerImpl(scriptableUaConfig);
 
+        // 12. The event pipe starts; from here on events can be sent.
+        _eventSender.Initialize(_installationIdProvider, Prod, WwConfig, scriptableApplicationConfig.AttributionDevKey,
+            UrlLibrary.GetUrl(ApplicationConstants.EventsUrlLibraryKey), _configManager.GetXAppKey(), scriptableApplicationConfig.OtherStoreAppId);
+
+        // 13. The session heartbeat; nothing else holds it.
+        new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
+            _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
+
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
+
+        // 21. Rank, before the levels: the level manager unlocks by the player's rank.
+        _rankManager = new RankManagerImpl(new RankStorageFile(scriptableRankValues), scriptableRankValues);
+
+        // 22. Levels.
+        _levelManager = new LevelManagerImpl(_eventManager, _uaManager, levels, new UnlockedLevelStorageFile(), musicStyle, coverImages, musicTags, _rankManager);
+
+        // 23. Reward-video levels, while the level manager still holds the embedded catalog.
+        _rewardVideoLevelManager = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), _levelManager);
+
+        // 24. Level progress, after the one-time move of the older progress files.
+        var levelProgressStorage = new LevelProgressStorageFile();
+        levelProgressStorage.UpdateStorageToKeysIfNeeded(_levelManager.GetLevels());
+        _levelProgressManager = new LevelProgressManagerImpl(levelProgressStorage);
+
+        // 26. A/B tests; its interceptor runs first.
+        var abTestStorage = new AbTestStorageFile(RemoteStorageVersion);
+        _abTestResolver = new AbTestResolverNetwork(abTestStorage, _configManager.GetXAppKey(), installationId,
+            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds);
+        _eventManager.AddInterceptor(new ABTestEventInterceptor(_abTestResolver));
+
+        // 27. Remote configuration; its interceptor runs after the A/B test one.
+        var remoteConfigStorage = new RemoteConfigStorageFile(RemoteStorageVersion);
+        _remoteConfigResolver = new RemoteConfigResolverNetwork(remoteConfigStorage, _configManager.GetXAppKey(), installationId,
+            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds, RemoteConfigCacheHours);
+        _eventManager.AddInterceptor(new RemoteConfigEventInterceptor(_remoteConfigResolver));
+
+        // 28. Games played.
+        _statisticsManager = new StatisticsManagerImpl(new StatisticsStorageFile(), _eventManager);
+
+        // 29. Skins.
+        _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
+
+        // 35. Achievements.
+        _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
+            _levelProgressManager, _skinManager, _eventManager, achievements);
+
+        // 36. Wallet.
+        _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
     }
 
     public ConfigManager GetConfigManager() => Require(_configManager);
+
+    public EventManager GetEventManager() => Require(_eventManager);
+
+    public IEventSender GetEventSender() => Require(_eventSender);
 
     public UAManager GetUAManager() => Require(_uaManager);
 
@@ -114,6 +204,22 @@ public sealed class ShellApplicationGraph : Component
     public LevelContentInfosManager GetLevelContentInfosManager() => Require(_levelContentInfosManager);
 
     public GLMManager GetGLMMAnager() => Require(_glmManager);
+
+    public RankManager GetRankManager() => Require(_rankManager);
+
+    public LevelManager GetLevelManager() => Require(_levelManager);
+
+    public RewardVideoLevelManager GetRewardVideoLevelManager() => Require(_rewardVideoLevelManager);
+
+    public LevelProgressManager GetLeveProgressManager() => Require(_levelProgressManager);
+
+    public StatisticsManager GetStatisticsManager() => Require(_statisticsManager);
+
+    public SkinManager GetSkinManager() => Require(_skinManager);
+
+    public AchievementManager GetAchievementManager() => Require(_achievementManager);
+
+    public WalletManager GetWalletManager() => Require(_walletManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -7,6 +7,8 @@ using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Levels;
+using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.BaseKit;
 
@@ -70,8 +72,11 @@ public sealed class ShellApplicationLauncher : Component
         var holder = _shellConfigHolder;
         Precondition.CheckNotNull(holder.JsonLevelList);
         Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
+        Precondition.CheckNotNull(holder.ScriptableSkinList);
+        Precondition.CheckNotNull(holder.ScriptableAchievementsList);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
         Precondition.CheckNotNull(holder.scriptableLevelStyle);
+        Precondition.CheckNotNull(holder.ScriptableRankValues);
         Precondition.CheckNotNull(holder.scriptableLevelTags);
     }
 
@@ -86,6 +91,12 @@ public sealed class ShellApplicationLauncher : Component
     {
         // 1. Every service.
         yield return InitApplicationGraph();
+
+        // 5. The start-up events.
+        RequireGraph().GetEventManager().SendApplicationStart();
+        var xpData = RequireGraph().GetRankManager().GetXpData(0);
+        RequireGraph().GetEventManager().SendUserCurrentStatus(RequireGraph().GetWalletManager().GetDiamonds(), xpData.CurrentRank,
+            (float)xpData.CurrentXP / xpData.XPTonextRank);
 
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
@@ -104,12 +115,25 @@ public sealed class ShellApplicationLauncher : Component
 
         // 3. The records of the configuration assets.
         var jsonLocalAudioFileList = JsonLocalAudioFilesUtils.GetJsonLocalAudioFilesFromJsonString(holder.JsonLocalAudioFiles!.Text);
+        var skins = new List<Skin>();
+        // Filled by assignment: a repeated id keeps the later picture.
+        var skinsPreviews = new Dictionary<string, string>();
+        foreach (var scriptableSkin in holder.ScriptableSkinList!.Skins)
+        {
+            skins.Add(SkinUtils.GetSkinFromScriptableSkin(scriptableSkin));
+            skinsPreviews[scriptableSkin.Id] = scriptableSkin.SkinPreview;
+        }
+        var achievements = AchievementUtils.GetAchievementDictionaryForScriptableAchievementList(holder.ScriptableAchievementsList!);
+        var musicStyle = MusicStyleUtils.CreateMusicStyleDictionaryFromScriptableMusicStyle(holder.scriptableLevelStyle!);
+        var coverImages = (holder.scriptableCoverImages ?? new ScriptableCoverImages()).CreateDictionary();
+        var musicTags = LevelTagsUtility.CreateMusicTagDictionaryFromScriptableMusicStyle(holder.scriptableLevelTags!);
 
         // 4. The advertising id is already known, so the wait ends at its first check.
         yield return new WaitUntil(() => _advertisingId != null);
 
         // 5. Every service.
-        RequireGraph().Init(levels!, holder.ScriptableApplicationConfig!, jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!);
+        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
+            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!);
     }
 
     private static ShellApplicationGraph RequireGraph() =>

@@ -17,6 +17,7 @@ public sealed class HeadlessBackend : IBackend
     private bool _pointerWentUp;
     private bool _backPressed;
     private bool _closeRequested;
+    private float _wheel;
 
     public HeadlessBackend(double frameStep = 1.0 / 60.0)
     {
@@ -59,6 +60,9 @@ public sealed class HeadlessBackend : IBackend
         _pointerWentUp = true;
     }
 
+    /// <summary>Turns the mouse wheel by this many notches during the next frame (positive: away from the user).</summary>
+    public void ScrollWheel(float notches) => _wheel += notches;
+
     public void PressBack() => _backPressed = true;
 
     /// <summary>As the window's close button would.</summary>
@@ -67,12 +71,13 @@ public sealed class HeadlessBackend : IBackend
     public InputFrame PollInput()
     {
         var frame = new InputFrame(
-            new PointerState(_pointerPosition, _pointerWentDown, _pointerHeld, _pointerWentUp, 0f),
+            new PointerState(_pointerPosition, _pointerWentDown, _pointerHeld, _pointerWentUp, _wheel),
             _backPressed, Focused, _closeRequested);
         _pointerWentDown = false;
         _pointerWentUp = false;
         _backPressed = false;
         _closeRequested = false;
+        _wheel = 0;
         return frame;
     }
 
@@ -86,6 +91,15 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void EndDraw() => Now += FrameStep;
+
+    /// <summary>Reads only the picture's size: nothing is drawn headless.</summary>
+    public Texture LoadTexture(string path, string name)
+    {
+        var (width, height) = PngHeader.ReadSize(path);
+        return new Texture(width, height, null, name);
+    }
+
+    public Vector2 MeasureText(string text, float size, FontStyle style) => _frame.MeasureText(text, size, style);
 
     public void Dispose()
     {

@@ -14,20 +14,27 @@ public sealed class RecordingDrawContext : IDrawContext
 
     public IEnumerable<string> Texts => _commands.Where(c => c.Text != null).Select(c => c.Text!);
 
+    private RectF? Clip => _clips.Count == 0 ? null : _clips.Peek();
+
     internal void Reset()
     {
         _commands.Clear();
         _clips.Clear();
     }
 
-    public void FillRect(RectF rect, Color color) => _commands.Add(new DrawCommand("rect", rect, color));
+    public void FillRect(RectF rect, Color color) => _commands.Add(new DrawCommand("rect", rect, color) { Clip = Clip });
 
-    public void FillRoundedRect(RectF rect, float radius, Color color) => _commands.Add(new DrawCommand("rounded", rect, color));
+    public void FillRoundedRect(RectF rect, float radius, Color color) =>
+        _commands.Add(new DrawCommand("rounded", rect, color) { Clip = Clip });
 
     public void DrawText(string text, Vector2 position, float size, Color color, FontStyle style)
     {
         var measured = MeasureText(text, size, style);
-        _commands.Add(new DrawCommand("text", new RectF(position.X, position.Y, measured.X, measured.Y), color, text));
+        _commands.Add(new DrawCommand("text", new RectF(position.X, position.Y, measured.X, measured.Y), color, text)
+        {
+            Clip = Clip,
+            Style = style,
+        });
     }
 
     public Vector2 MeasureText(string text, float size, FontStyle style) =>
@@ -38,5 +45,33 @@ public sealed class RecordingDrawContext : IDrawContext
     public void PopClip()
     {
         if (_clips.Count > 0) _clips.Pop();
+    }
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) =>
+        _commands.Add(new DrawCommand("texture", destination, tint) { Clip = Clip, Texture = texture, Source = source });
+
+    public void FillTriangleFan(ReadOnlySpan<Vector2> points, Color color) =>
+        _commands.Add(new DrawCommand("fan", Bounds(points), color) { Clip = Clip, Points = points.ToArray() });
+
+    public void DrawTexturedTriangleFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint) =>
+        _commands.Add(new DrawCommand("textured-fan", Bounds(points), tint)
+        {
+            Clip = Clip,
+            Texture = texture,
+            Points = points.ToArray(),
+            TextureCoordinates = textureCoordinates.ToArray(),
+        });
+
+    private static RectF Bounds(ReadOnlySpan<Vector2> points)
+    {
+        if (points.IsEmpty) return default;
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibFonts _fonts;
     private readonly RaylibDrawContext _context;
     private readonly RaylibRenderer3D _renderer3D = new();
+    private readonly List<Texture2D> _textures = new();
     private Letterbox _letterbox;
 
     public RaylibBackend(int width, int height, string title, string fontFolder)
@@ -27,6 +28,7 @@ public sealed class RaylibBackend : IBackend
         _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
         _context = new RaylibDrawContext(_fonts);
         _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
+        NativeAudio.AudioDevice.Open();
     }
 
     public double Now => RL.GetTime();
@@ -71,10 +73,26 @@ public sealed class RaylibBackend : IBackend
         RL.EndDrawing();
     }
 
+    public Texture LoadTexture(string path, string name)
+    {
+        var texture = RL.LoadTexture(path);
+        if (!RL.IsTextureValid(texture)) throw new InvalidDataException("The picture could not be loaded: " + name);
+        // Pictures are mostly drawn smaller than they are: mipmaps keep them smooth.
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _textures.Add(texture);
+        return new Texture(texture.Width, texture.Height, texture, name);
+    }
+
+    public Vector2 MeasureText(string text, float size, FontStyle style) => _context.MeasureText(text, size, style);
+
     public void Dispose()
     {
+        foreach (var texture in _textures) RL.UnloadTexture(texture);
         _fonts.Dispose();
         _renderer3D.Dispose();
         RL.CloseWindow();
+        // After the window: closing the sound device takes a moment, and the window should not hang meanwhile.
+        NativeAudio.AudioDevice.Close();
     }
 }

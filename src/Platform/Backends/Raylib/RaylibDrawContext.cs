@@ -1,8 +1,11 @@
 using System.Numerics;
 using Platform.Drawing;
+using DrawMode = Raylib_cs.DrawMode;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
 using RlRect = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Platform.Backends.Raylib;
 
@@ -56,6 +59,57 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
     }
 
     public void ResetClips() => _clips.Clear();
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint)
+    {
+        if (texture.Handle is not Texture2D native) return;
+        RL.DrawTexturePro(native, ToRl(source), ToRl(destination), Vector2.Zero, 0f, ToRl(tint));
+    }
+
+    public void FillTriangleFan(ReadOnlySpan<Vector2> points, Color color) =>
+        DrawFan(RL.GetShapesTexture().Id, points, default, color, ShapesTextureCoordinate());
+
+    public void DrawTexturedTriangleFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint)
+    {
+        if (texture.Handle is not Texture2D native) return;
+        DrawFan(native.Id, points, textureCoordinates, tint, null);
+    }
+
+    // Drawn as quads whose last corner repeats, the batch's usual mode, so that the texture stays bound; each
+    // triangle is given in the winding that the batch does not cull, whichever way the fan turns.
+    private static void DrawFan(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uv, Color color, Vector2? fixedUv)
+    {
+        if (points.Length < 3) return;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var (ib, ic) = Cross(points[i] - points[0], points[i + 1] - points[0]) > 0 ? (i + 1, i) : (i, i + 1);
+            Vertex(points, uv, fixedUv, 0);
+            Vertex(points, uv, fixedUv, ib);
+            Vertex(points, uv, fixedUv, ic);
+            Vertex(points, uv, fixedUv, ic);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uv, Vector2? fixedUv, int index)
+    {
+        var t = fixedUv ?? uv[index];
+        Rlgl.TexCoord2f(t.X, t.Y);
+        Rlgl.Vertex2f(points[index].X, points[index].Y);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    private static Vector2 ShapesTextureCoordinate()
+    {
+        var texture = RL.GetShapesTexture();
+        var rect = RL.GetShapesTextureRectangle();
+        return new Vector2((rect.X + rect.Width / 2) / texture.Width, (rect.Y + rect.Height / 2) / texture.Height);
+    }
 
     private void ApplyClip(RectF clip)
     {

@@ -1,5 +1,9 @@
+using Platform.Network;
+
 namespace ZRK.Kit.BaseKit.Network;
 
+/// <summary>The service URLs of the build, chosen by build kind and region; a services base given on the command
+/// line replaces the host of every one of them.</summary>
 public sealed class UrlLibrary
 {
     private readonly Dictionary<string, UrlPack> _managedUrls;
@@ -17,12 +21,12 @@ public sealed class UrlLibrary
     {
         if (!_managedUrls.TryGetValue(urlKey, out var pack))
             throw new InvalidOperationException("Unknown ManagedUrl key - " + urlKey);
-        return (_prod, _wwConfig) switch
+        return ServiceUrls.Resolve((_prod, _wwConfig) switch
         {
             (true, true) => pack.WwProdUrl,
             (true, false) => pack.CnProdUrl,
             (false, true) => pack.WwDevUrl,
             _ => pack.CnDevUrl,
-        };
+        });
     }
 }

@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Application;
+using Platform.Json;
+using Platform.Logging;
+using Platform.Network;
+using Platform.Tasks;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.RemoteConfig;
+
+/// <summary>Asks the remote-configuration service for one key at a time. A value from the service is trusted for
+/// <c>cacheInHours</c>; a default kept after a failure is asked for again at the next resolution.</summary>
+public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
+{
+    public const int DefaultTimeoutDuration = 3;
+    public const int DefaultCacheDurationInHours = 48;
+    public const string GcpIdPlaceholder = "{gcp-id-placeholder}";
+    public const string EndPointUrlTemplate = "https://" + GcpIdPlaceholder + ".services.rhythmrunner.example/remote-config";
+
+    private readonly RemoteConfigStorage _remoteConfigStorage;
+    private readonly string _appKey;
+    private readonly string _installationId;
+    private readonly string _endPointUrl;
+    private readonly int _timeout;
+    private readonly int _cacheInHours;
+
+    public RemoteConfigResolverNetwork(RemoteConfigStorage storage, string appKey, string installationId, string gcpId, int timeout, int cacheInHours)
+    {
+        Precondition.CheckNotNull(storage, appKey, installationId, gcpId);
+        _remoteConfigStorage = storage;
+        _appKey = appKey;
+        _installationId = installationId;
+        _endPointUrl = ServiceUrls.Resolve(EndPointUrlTemplate.Replace(GcpIdPlaceholder, gcpId, StringComparison.Ordinal));
+        _timeout = timeout;
+        _cacheInHours = cacheInHours;
+    }
+
+    public RemoteConfigValue? GetResolvedValue(string key) => _remoteConfigStorage.GetSavedValue(key);
+
+    public List<RemoteConfigValue> GetAllResolvedValues() => _remoteConfigStorage.GetAllSavedValues();
+
+    public IEnumerator ResolveConfig(string key, string defaultConfig, Func<string, bool>? configValidator)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(defaultConfig);
+
+        // 1.
+        var saved = _remoteConfigStorage.GetSavedValue(key);
+        if (saved != null && !saved.local && IsFresh(saved.updateDate)) yield break;
+
+        // 2.
+        var body = JsonRecords.ToJson(new RequestParameters { installation_id = _installationId, remote_key = key });
+        var request = WebRequest.Post(_endPointUrl, body, null);
+        request.Timeout = _timeout;
+        request.SetRequestHeader("X-App-Version", GameApplication.Version);
+        request.SetRequestHeader("X-App-Key", _appKey);
+        request.SetRequestHeader("X-Device-Type", GetDeviceType());
+        try
+        {
+            request.Send();
+            yield return new WaitUntil(() => request.IsDone);
+
+            // 3.
+            if (request.Result != WebRequestResult.Success)
+            {
+                Save(key, defaultConfig, true);
+                yield break;
+            }
+
+            // 4. An answer without a string "value" is taken as no answer: the default stands, to be asked again.
+            var value = AnswerValue(request.Text);
+            if (value == null)
+            {
+                Log.Warning("The remote configuration answer for a key held no value; the default is kept.");
+                Save(key, defaultConfig, true);
+            }
+            else if (configValidator != null && !configValidator(value))
+            {
+                Save(key, defaultConfig, true);
+            }
+            else
+            {
+                Save(key, value, false);
+            }
+        }
+        finally
+        {
+            // 5.
+            request.Dispose();
+        }
+    }
+
+    public string GetDeviceType() => "android";
+
+    private void Save(string key, string value, bool local) =>
+        _remoteConfigStorage.SaveValue(new RemoteConfigValue(key, value, DateTime.Now.ToString("O", CultureInfo.InvariantCulture), local));
+
+    private bool IsFresh(string updateDate) =>
+        DateTime.TryParse(updateDate, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var saved)
+        && (DateTime.Now - saved.ToLocalTime()).TotalHours < _cacheInHours;
+
+    private static string? AnswerValue(string? text) =>
+        text != null && JsonTree.Parse(text) is OrderedDictionary<string, object?> answer && answer.TryGetValue("value", out var value)
+            ? value as string
+            : null;
+}

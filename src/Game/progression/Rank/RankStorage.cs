@@ -1,0 +1,12 @@
+namespace ZRK.GameShell;
+
+public interface RankStorage
+{
+    int LoadSavedRank();
+
+    int LoadSavedExperience();
+
+    void SaveRank(int currentRank);
+
+    void SaveXP(int currentXP);
+}

@@ -1,0 +1,8 @@
+namespace ZRK.GameShell;
+
+public interface WalletStorage
+{
+    int GetSavedDiamonds();
+
+    void SaveDiamonds(int nbDiamonds);
+}

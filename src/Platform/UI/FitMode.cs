@@ -1,0 +1,10 @@
+namespace Platform.UI;
+
+public enum FitMode
+{
+    /// <summary>The fitter leaves this axis alone.</summary>
+    Unconstrained,
+
+    /// <summary>The rectangle takes its content's preferred size.</summary>
+    PreferredSize,
+}

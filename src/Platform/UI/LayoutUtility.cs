@@ -1,0 +1,31 @@
+namespace Platform.UI;
+
+/// <summary>The sizes the layout works with.</summary>
+public static class LayoutUtility
+{
+    /// <summary>The size an object asks for: its layout element's, else the largest its content asks for, else 0.</summary>
+    public static float GetPreferredSize(RectTransform rect, Axis axis)
+    {
+        var element = rect.SceneObject.GetComponent<LayoutElement>();
+        if (element is { Enabled: true })
+        {
+            var fixedSize = axis == Axis.Horizontal ? element.PreferredWidth : element.PreferredHeight;
+            if (fixedSize >= 0) return fixedSize;
+        }
+        var preferred = 0f;
+        foreach (var source in rect.SceneObject.GetComponents<ILayoutElement>())
+        {
+            if (source is Objects.Component { Enabled: false }) continue;
+            preferred = Math.Max(preferred, axis == Axis.Horizontal ? source.PreferredWidth : source.PreferredHeight);
+        }
+        return preferred;
+    }
+
+    /// <summary>The size an object has, or will have once its own content size fitter has run.</summary>
+    public static float GetCurrentSize(RectTransform rect, Axis axis)
+    {
+        if (rect.SceneObject.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis))
+            return GetPreferredSize(rect, axis);
+        return axis == Axis.Horizontal ? rect.Size.X : rect.Size.Y;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using ContentServer;
+using Game.Tests.Support;
+using Platform.Backends.Headless;
+using Platform.Hosting;
+using Platform.Network;
+using Platform.Sdk;
+using Platform.Timing;
+using ZRK.Kit.EventKit;
+
+namespace Game.Tests.kits;
+
+/// <summary>A headless game over a fresh data folder, with the local service stand-in on a free port of 127.0.0.1
+/// recording to a file of that folder, and the network reported up. HTTP takes no engine time here: the settled
+/// steps let the clock run on only once every request has been answered, so engine times are exact.</summary>
+public sealed class LocalServices : IDisposable
+{
+    private const double FrameStep = 1.0 / 60.0;
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(20);
+
+    public LocalServices()
+    {
+        Game = new GameHarness();
+        Server = ContentServerHost.Start(0, Path.Combine(Game.DataFolder, "requests.jsonl"));
+        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        AttributionSdk.Reset();
+        AdvertisingIdService.Reset();
+        AdvertisingIdUtils.Reset();
+    }
+
+    public GameHarness Game { get; }
+
+    public ContentServerHost Server { get; }
+
+    public GameHost Host => Game.Host.Host;
+
+    public HeadlessBackend Backend => Game.Host.Backend;
+
+    public string DataFolder => Game.DataFolder;
+
+    public static float Now => Time.SinceStart;
+
+    public IReadOnlyList<RequestRecord> Requests(string path) => Server.Records.Where(r => r.Path == path).ToList();
+
+    /// <summary>The events of every batch the collector received, in order.</summary>
+    public List<Event> CollectedEvents() => Requests("/ev").SelectMany(r => Event.ParseEventListFromJson(r.Body)).ToList();
+
+    /// <summary>Runs frames without moving the clock until every request sent has been answered and its answer taken
+    /// in (an answer can start another request, which is then waited for too).</summary>
+    public void Settle()
+    {
+        var waited = Stopwatch.StartNew();
+        Backend.FrameStep = 0;
+        try
+        {
+            do
+            {
+                Host.RunFrame();
+                if (WebRequest.PendingCount == 0)
+                {
+                    // The last answers are queued; this frame hands them over.
+                    Host.RunFrame();
+                    if (WebRequest.PendingCount == 0) return;
+                }
+                Thread.Sleep(1);
+            }
+            while (waited.Elapsed < SettleLimit);
+            throw new TimeoutException("A request is still unanswered");
+        }
+        finally
+        {
+            Backend.FrameStep = FrameStep;
+        }
+    }
+
+    /// <summary>Moves the clock on frame by frame, settling the network after each frame.</summary>
+    public void Advance(float seconds)
+    {
+        var until = Time.SinceStartPrecise + seconds;
+        do
+        {
+            Host.RunFrame();
+            Settle();
+        }
+        while (Time.SinceStartPrecise < until - 1e-9);
+    }
+
+    /// <summary>Moves the clock on frame by frame, settled, until the condition holds; the engine time then, or
+    /// null when it still fails after the given seconds.</summary>
+    public float? AdvanceUntil(Func<bool> condition, float seconds)
+    {
+        var until = Time.SinceStartPrecise + seconds;
+        while (Time.SinceStartPrecise < until - 1e-9)
+        {
+            Host.RunFrame();
+            Settle();
+            if (condition()) return Now;
+        }
+        return null;
+    }
+
+    /// <summary>Moves the clock on while requests may stay unanswered (a route that hangs).</summary>
+    public void AdvanceUnsettled(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>Waits, without running frames, until the server has taken in this many requests on the path.</summary>
+    public void WaitForRequests(string path, int count)
+    {
+        var waited = Stopwatch.StartNew();
+        while (Requests(path).Count < count)
+        {
+            if (waited.Elapsed > SettleLimit) throw new TimeoutException("The server did not receive " + count + " requests on " + path);
+            Thread.Sleep(5);
+        }
+    }
+
+    public void Dispose()
+    {
+        Server.Routes.ClearAll();
+        Server.Dispose();
+        Reachability.Forced = null;
+        ServiceUrls.Base = null;
+        AttributionSdk.Reset();
+        AdvertisingIdService.Reset();
+        AdvertisingIdUtils.Reset();
+        Game.Dispose();
+    }
+}
