@@ -6,6 +6,7 @@ using Platform.Hosting;
 using Platform.Objects;
 using Platform.Scenes;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Game.Tests.game;
 
@@ -17,8 +18,10 @@ internal sealed class GameplayRig : IDisposable
 
     public static readonly Level TestLevel = new("t1", "test_level", "Test level", "Tester", new Cost(CostType.Free, 0), LevelStyle.Pop, LevelTag.None, Difficulty.Easy);
 
+    public static readonly Skin OceanSkin = new("skin_ocean", "Ocean", new SkinCost(SkinCostType.Free, 0));
+
     public GameplayRig(string glm, bool endless = false, bool god = false, float? trackDuration = null, Action<GameplayManager>? configure = null,
-        Action<RecordingCoordinator>? script = null)
+        Action<RecordingCoordinator>? script = null, Skin? skin = null)
     {
         Game = new GameHarness();
         GameplayScene.Register();
@@ -26,7 +29,7 @@ internal sealed class GameplayRig : IDisposable
         hostObject.MarkPersistent();
         var host = hostObject.AddComponent<CoordinatorHost>();
         var duration = trackDuration ?? GPGameLevelMakerFile.FromJson(glm).duration;
-        Coordinator = new RecordingCoordinator(host, TestLevel, glm, endless, god, duration);
+        Coordinator = new RecordingCoordinator(host, TestLevel, skin ?? OceanSkin, glm, endless, god, duration);
         script?.Invoke(Coordinator);
         host.Coordinator = Coordinator;
         var loading = GameplayScene.Load(Coordinator, mode: LoadMode.Alone);

@@ -4,6 +4,7 @@ using Platform.Objects;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Game.Tests.game;
 
@@ -13,12 +14,14 @@ internal sealed class RecordingCoordinator : GameCoordinator
 {
     private readonly Component _host;
     private readonly Level _level;
+    private readonly Skin _skin;
     private readonly string _glm;
     private readonly bool _endless;
     private readonly bool _god;
 
-    public RecordingCoordinator(Component host, Level level, string glm, bool endless, bool god, float trackDuration)
+    public RecordingCoordinator(Component host, Level level, Skin skin, string glm, bool endless, bool god, float trackDuration)
     {
+        _skin = skin;
         _host = host;
         _level = level;
         _glm = glm;
@@ -80,7 +83,7 @@ internal sealed class RecordingCoordinator : GameCoordinator
 
     private IEnumerator Load()
     {
-        yield return Engine!.LoadLevel(_level, _glm, _god, _endless);
+        yield return Engine!.LoadLevel(_level, _skin, _glm, _god, _endless);
         if (DisplayWhenLoaded) Engine.OnGameplayDisplayed();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Rendering;
+using ZRK.GameShell.Internal.Skins;
 
 namespace ZRK.GameShell;
 
@@ -18,7 +19,7 @@ public interface GameEngine
 
     /// <summary>Frame task that prepares the level from the level file's text; the caller waits for it to end. A
     /// level file that cannot be read ends it with an <see cref="InvalidDataException"/>.</summary>
-    IEnumerator LoadLevel(Level level, string glmContent, bool godModeEnabled, bool endlessMode);
+    IEnumerator LoadLevel(Level level, Skin skin, string glmContent, bool godModeEnabled, bool endlessMode);
 
     /// <summary>The game is over; the engine is no longer used.</summary>
     void Release();
@@ -28,6 +29,9 @@ public interface GameEngine
 
     /// <summary>The track reached its end (once per loop).</summary>
     void MusicIsOver();
+
+    /// <summary>The game reached a new progress state (star or trophy).</summary>
+    void ProgressStateChanged(ProgressState progress);
 
     /// <summary>The camera that renders the gameplay.</summary>
     Camera GetGameCamera();

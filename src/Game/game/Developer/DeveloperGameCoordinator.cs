@@ -1,35 +1,38 @@
 using System.Collections;
 using Platform.Logging;
 using Platform.Objects;
+using ZRK.Audio;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.BaseKit;
 
 namespace Gameplay.Developer;
 
-/// <summary>Runs one game of a packaged level for a developer, without the shell around it: the track keeps time on
-/// the clock without sound, every miss is continued, and the best score lasts as long as the session.</summary>
+/// <summary>Runs one game of a packaged level for a developer, without the shell around it: the level's track plays
+/// on the audio engine's player, every miss is continued, and the best score lasts as long as the session.</summary>
 public sealed class DeveloperGameCoordinator : GameCoordinator
 {
     private readonly Component _host;
     private readonly Level _level;
+    private readonly Skin _skin;
     private readonly string _glmContent;
-    private readonly float _trackDuration;
+    private readonly Player _track;
+    private readonly SamplerUnit _samples;
     private readonly bool _endless;
     private readonly Action<DeveloperGameCoordinator> _gameOver;
     private GameEngine? _gameEngine;
-    private bool _playing;
     private bool _resumeAfterPause;
-    private float _position;
-    private float _speed = 1f;
 
-    public DeveloperGameCoordinator(Component host, Level level, string glmContent, float trackDuration, bool endless, float highScore,
-        Action<DeveloperGameCoordinator> gameOver)
+    public DeveloperGameCoordinator(Component host, Level level, Skin skin, string glmContent, Player track, SamplerUnit samples, bool endless,
+        float highScore, Action<DeveloperGameCoordinator> gameOver)
     {
-        Precondition.CheckNotNull(host, level, glmContent, gameOver);
+        Precondition.CheckNotNull(host, level, skin, glmContent, track, samples, gameOver);
         _host = host;
         _level = level;
+        _skin = skin;
         _glmContent = glmContent;
-        _trackDuration = trackDuration;
+        _track = track;
+        _samples = samples;
         _endless = endless;
         HighScore = highScore;
         _gameOver = gameOver;
@@ -37,11 +40,7 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
 
     public int Score { get; private set; }
 
-    public int Diamonds { get; private set; }
-
     public float HighScore { get; }
-
-    public bool Won { get; private set; }
 
     /// <summary>The error that ended the level's loading, if one did.</summary>
     public Exception? LoadFailure { get; private set; }
@@ -52,7 +51,7 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
         if (_gameEngine != null) throw new InvalidOperationException("A GameEngine is already attached");
         _gameEngine = gameEngine;
         gameEngine.ScoreChanged += OnScoreChanged;
-        gameEngine.DiamondCountChanged += OnDiamondCountChanged;
+        _track.EndOfFileReached += OnTrackEnded;
         _host.StartTask(Load());
     }
 
@@ -61,43 +60,37 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
         Precondition.CheckNotNull(gameEngine);
         if (_gameEngine == null) throw new InvalidOperationException("No GameEngine attached to detached");
         _gameEngine.ScoreChanged -= OnScoreChanged;
-        _gameEngine.DiamondCountChanged -= OnDiamondCountChanged;
+        _track.EndOfFileReached -= OnTrackEnded;
         _gameEngine = null;
     }
 
-    public float GetTrackPosition() => _position;
+    public float GetTrackPosition() => _track.GetCurrentTime();
 
-    public float GetTrackDuration() => _trackDuration;
+    public float GetTrackDuration() => _track.GetTotalTime();
 
-    public void SeekTrack(float position) => _position = Math.Clamp(position, 0f, _trackDuration);
+    public void SeekTrack(float position) => _track.Seek(position);
 
     public void StartMusic(float speed)
     {
-        _speed = speed;
-        _playing = true;
+        _track.SetSpeed(speed);
+        _track.Play();
     }
 
-    public void StopMusic() => _playing = false;
+    public void StopMusic() => _track.Pause();
 
-    public void SetMusicSpeed(float speed) => _speed = speed;
+    public void SetMusicSpeed(float speed) => _track.SetSpeed(speed);
 
-    public void PlaySample(string sampleId)
-    {
-    }
+    public void PlaySample(string sampleId) => _samples.Start(sampleId);
 
-    public void StopSample(string sampleId)
-    {
-    }
+    public void StopSample(string sampleId) => _samples.Stop(sampleId);
 
     public void PlayerLost(Action<bool> continueAction) => continueAction(true);
 
     public void PlayerWon(Action<bool> continueAction)
     {
         continueAction(false);
-        Won = true;
         Log.Info("Level " + _level.Key + " won with a score of " + Score);
-        _gameEngine?.Release();
-        _gameOver(this);
+        End();
     }
 
     public int GetScore() => Score;
@@ -112,7 +105,7 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
 
     public bool IsFirstExperience() => false;
 
-    public float GetProgress() => _position / _trackDuration;
+    public float GetProgress() => _track.GetCurrentTime() / _track.GetTotalTime();
 
     public Level GetLevel() => _level;
 
@@ -122,8 +115,8 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
     {
         if (isPaused)
         {
-            _resumeAfterPause = _playing;
-            _playing = false;
+            _resumeAfterPause = _track.IsPlaying();
+            if (_resumeAfterPause) StopMusic();
         }
         else if (_resumeAfterPause)
         {
@@ -135,31 +128,28 @@ public sealed class DeveloperGameCoordinator : GameCoordinator
     /// <summary>The application's focus, forwarded to the engine.</summary>
     public void OnApplicationFocus(bool hasFocus) => _gameEngine?.Pause(!hasFocus);
 
-    /// <summary>Advances the silent track; at its end the engine hears once that the music is over.</summary>
-    public void Tick(float deltaTime)
-    {
-        if (!_playing) return;
-        _position += deltaTime * _speed;
-        if (_position < _trackDuration) return;
-        _position = _trackDuration;
-        _playing = false;
-        _gameEngine?.MusicIsOver();
-    }
-
     private IEnumerator Load()
     {
-        var loading = _host.StartTask(_gameEngine!.LoadLevel(_level, _glmContent, false, _endless));
+        var loading = _host.StartTask(_gameEngine!.LoadLevel(_level, _skin, _glmContent, false, _endless));
         yield return loading;
         if (loading.Exception != null)
         {
             LoadFailure = loading.Exception;
-            _gameOver(this);
+            End();
             yield break;
         }
         _gameEngine.OnGameplayDisplayed();
     }
 
-    private void OnScoreChanged(int delta) => Score += delta;
+    private void End()
+    {
+        _track.Pause();
+        _track.EndOfFileReached -= OnTrackEnded;
+        _gameEngine?.Release();
+        _gameOver(this);
+    }
 
-    private void OnDiamondCountChanged(int delta) => Diamonds += delta;
+    private void OnTrackEnded(Player player) => _gameEngine?.MusicIsOver();
+
+    private void OnScoreChanged(int delta) => Score += delta;
 }

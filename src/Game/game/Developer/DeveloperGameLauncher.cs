@@ -1,14 +1,17 @@
 using System.Text.RegularExpressions;
 using Platform.Application;
 using Platform.Assets;
+using Platform.Json;
 using Platform.Objects;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay.Developer;
 
 /// <summary>Starts the developer play of a packaged level by its key: the level file of the game package, the level
-/// of the embedded catalog (or a plain one for a level file without a catalog entry, such as the metronome).</summary>
+/// of the embedded catalog (or a plain one for a level file without a catalog entry, such as the metronome), and the
+/// default skin.</summary>
 public static partial class DeveloperGameLauncher
 {
     private const string EmbeddedCatalog = "config/JsonLevelList.json";
@@ -27,29 +30,18 @@ public static partial class DeveloperGameLauncher
         var session = new SceneObject("DeveloperGame");
         session.MarkPersistent();
         var game = session.AddComponent<DeveloperGameSession>();
-        game.Begin(level, glmContent, TrackDuration(glmContent), endless);
+        game.Begin(level, DefaultSkin(), glmContent, endless);
         return game;
     }
+
+    private static Skin DefaultSkin() =>
+        SkinUtils.GetSkinFromScriptableSkin(JsonRecords.FromJson<ScriptableSkinList>(GamePackage.ReadText(GameplayScene.SkinListPath)).Skins[0]);
 
     private static Level FindLevel(string key)
     {
         var levels = LevelUtils.GetLevelListForJsonCatalog(GamePackage.ReadText(EmbeddedCatalog), out _);
         return levels?.FirstOrDefault(l => l.Key == key)
             ?? new Level(key, key, key, "", new Cost(CostType.Free, 0), LevelStyle.Missing, LevelTag.None, Difficulty.Missing);
-    }
-
-    /// <summary>The song's length as its level file gives it; a file that does not read leaves the failure to the
-    /// level's loading, which reports it.</summary>
-    private static float TrackDuration(string glmContent)
-    {
-        try
-        {
-            return GPGameLevelMakerFile.FromJson(glmContent).duration;
-        }
-        catch (InvalidDataException)
-        {
-            return 0f;
-        }
     }
 
     [GeneratedRegex("^[a-z0-9_]{1,64}$")]

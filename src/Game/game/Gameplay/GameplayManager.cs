@@ -4,6 +4,7 @@ using Platform.Objects;
 using Platform.Rendering;
 using Platform.Storage;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay;
 
@@ -93,7 +94,7 @@ public sealed partial class GameplayManager : Component, GameEngine
         playerXMovementMul = KeyValueSettings.GetInt(SensibilityKey, (int)playerXMovementMul);
     }
 
-    public IEnumerator LoadLevel(Level level, string glmContent, bool godModeEnabled, bool endlessMode)
+    public IEnumerator LoadLevel(Level level, Skin skin, string glmContent, bool godModeEnabled, bool endlessMode)
     {
         // 1. Modes; the normal mode loops only after a long silence that the win ends first.
         godModActive = godModeEnabled;
@@ -105,7 +106,7 @@ public sealed partial class GameplayManager : Component, GameEngine
         }
 
         // 2. The level's look.
-        visualEffectManager!.SetupOnLevelLoad(level);
+        visualEffectManager!.SetupOnLevelLoad(skin, level);
 
         // 3. The level file.
         glmFile = GPGameLevelMakerFile.FromJson(glmContent);
@@ -148,6 +149,10 @@ public sealed partial class GameplayManager : Component, GameEngine
     public void OnGameplayDisplayed() => gamePlayDisplayed = true;
 
     public void MusicIsOver()
+    {
+    }
+
+    public void ProgressStateChanged(ProgressState progress)
     {
     }
 

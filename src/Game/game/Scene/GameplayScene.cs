@@ -1,9 +1,12 @@
 using System.Numerics;
+using Platform.Assets;
 using Platform.Drawing;
+using Platform.Json;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Scenes;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay;
 
@@ -15,6 +18,9 @@ public static class GameplayScene
     public const string Location = "ZRK/Game/GameplayScene";
 
     public const int NotePoolSize = 12;
+
+    /// <summary>The shell's skin list of the game package; each skin's ball picture lies beside its preview.</summary>
+    public const string SkinListPath = "config/ScriptableSkinList.json";
 
     public static void Register(string location = Location) => Scenes.Register(location, Build);
 
@@ -77,6 +83,7 @@ public static class GameplayScene
         var packs = holder.AddComponent<GPGetColorPackForLevel>();
         packs.colorsVariationsPacks = GameplayColorPacks.All();
         visuals.colorPackGetter = packs;
+        visuals.AllSkins = BallSkins();
         visuals.PlayerMaterial = new Material(ShaderNames.Lit) { Name = "Player" };
         visuals.roadMaterial = new Material(ShaderNames.Gradient) { Blend = BlendMode.Transparent, Name = "Road" };
         visuals.tubeNormalMaterial = new Material(ShaderNames.ColorTransition) { Name = "TubeNormal" };
@@ -84,6 +91,16 @@ public static class GameplayScene
         visuals.tubeGlowMaterial = new Material(ShaderNames.Particle) { Blend = BlendMode.Additive, Name = "TubeGlow" };
         return visuals;
     }
+
+    private static GPGameplayAllSkins BallSkins()
+    {
+        var all = new GPGameplayAllSkins();
+        foreach (var skin in JsonRecords.FromJson<ScriptableSkinList>(GamePackage.ReadText(SkinListPath)).Skins)
+            all.AllSkins.Add(new GPGameplaySkin { Skin = skin, Texture = Texture.Load(BallPicture(skin.Id)) });
+        return all;
+    }
+
+    public static string BallPicture(string skinId) => "pictures/skins/" + skinId + "_ball.png";
 
     private static GPPlayerCamera BuildCamera(GPVisualEffectManager visuals)
     {

@@ -5,6 +5,7 @@ using Platform.Rendering;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay;
 
@@ -13,6 +14,8 @@ namespace Gameplay;
 public sealed class GPVisualEffectManager : Component
 {
     public const float ShimmerAlphaNormal = 0.25f;
+
+    public GPGameplayAllSkins? AllSkins;
 
     public float timeBeforeFirstTransition = 1f;
 
@@ -52,12 +55,17 @@ public sealed class GPVisualEffectManager : Component
 
     public float shimmerTargetAlpha;
 
-    public void SetupOnLevelLoad(Level level)
+    public void SetupOnLevelLoad(Skin skin, Level level)
     {
         // 1. The level's pack; a new load stops the running cycle.
         colorPack = colorPackGetter!.GetPackFromLevel(level);
         shimmerTargetAlpha = ShimmerAlphaNormal;
         StopAllTasks();
+
+        // 2. The ball's picture of the player's skin.
+        var skins = AllSkins!.AllSkins;
+        var entry = skins.FirstOrDefault(s => s.Skin!.Id == skin.Id) ?? skins[0];
+        PlayerMaterial!.MainTexture = entry.Texture;
 
         // 3. The first variation, blending towards the second.
         currentColorVariationIndex = 0;
