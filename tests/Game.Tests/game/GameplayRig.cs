@@ -52,11 +52,18 @@ internal sealed class GameplayRig : IDisposable
 
     public float BallX => Player.Transform.Position.X;
 
+    /// <summary>Runs until the pool is laid out and shown, waiting for the first tap.</summary>
+    public void WaitForLayout()
+    {
+        Assert.True(Host.RunUntil(() => Manager.gamePlayDisplayed && Manager.noteHandlersPool.Count > 0 && Manager.noteHandlersPool[0].platformToPlay != null, 30));
+        Host.RunFrame();
+    }
+
     /// <summary>Runs until the run loop has started: a tap starts it.</summary>
     public void StartRun(float fingerX = 540f)
     {
-        Assert.True(Host.RunUntil(() => Manager.gamePlayDisplayed && Manager.noteHandlersPool.Count > 0, 30), "the level did not load");
-        Host.RunFrames(2);
+        WaitForLayout();
+        Host.RunFrame();
         Backend.PointerDown(new Vector2(fingerX, FingerY));
         Host.RunFrame();
         Assert.False(Manager.uiCanvasGO!.ActiveSelf);

@@ -25,9 +25,7 @@ public class SteeringTests
     [Fact]
     public void TheSettingReplacesTheDefaultGain()
     {
-        using var game = new GameplayRig(QuietLevel);
-        Assert.Equal(25f, game.Manager.playerXMovementMul);
-        game.Dispose();
+        using (var game = new GameplayRig(QuietLevel)) Assert.Equal(25f, game.Manager.playerXMovementMul);
         using var rig = new GameplayRig(QuietLevel, configure: _ => Platform.Storage.KeyValueSettings.SetInt("Sensibility", 50));
         Assert.Equal(50f, rig.Manager.playerXMovementMul);
         rig.StartRun();
