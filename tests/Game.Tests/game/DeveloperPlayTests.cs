@@ -1,0 +1,69 @@
+using System.Numerics;
+using Game.Tests.Support;
+using Gameplay;
+using Gameplay.Developer;
+using Platform.Application;
+using Platform.NativeAudio;
+using Platform.Scenes;
+
+namespace Game.Tests.game;
+
+public sealed class DeveloperPlayTests : IDisposable
+{
+    private readonly GameHarness _game;
+
+    public DeveloperPlayTests()
+    {
+        AudioDevice.ForceSilent = true;
+        _game = new GameHarness();
+        GameplayScene.Register();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        AudioDevice.ForceSilent = false;
+    }
+
+    /// <summary>The audio engine reports from a thread of its own: frames are run with a little real time each.</summary>
+    private bool RunUntil(Func<bool> condition, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            _game.Host.Host.RunFrame();
+            if (i % 10 == 0) Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    [Fact]
+    public void APackagedLevelIsPlayedToItsWinThenStartedAgain()
+    {
+        var session = DeveloperGameLauncher.Play("click_track_120");
+        Assert.True(RunUntil(() => GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)) is { gamePlayDisplayed: true }, 600));
+        var manager = GameplayScene.FindManager(Scenes.Find(GameplayScene.Location))!;
+        var first = session.Coordinator!;
+        Assert.InRange(first.GetTrackDuration(), 29.9f, 30.2f);
+        _game.Host.Host.RunFrames(5);
+        _game.Host.Backend.PointerDown(new Vector2(540f, 1500f));
+        _game.Host.Host.RunFrame();
+        _game.Host.Backend.PointerUp();
+        // The metronome's notes all stand at the centre, where the ball stays without a finger.
+        Assert.True(RunUntil(() => session.GamesStarted == 2, 40 * 60));
+        Assert.Equal(57, first.Score);
+        _game.Host.Host.RunFrame();
+        Assert.True(manager.IsDestroyed);
+        Assert.NotSame(manager, GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)));
+        Assert.False(GameApplication.IsQuitting);
+    }
+
+    [Theory]
+    [InlineData("../config/x")]
+    [InlineData("First_Steps")]
+    [InlineData("no_such_level")]
+    public void AKeyThatNamesNoPackagedLevelIsRefused(string key)
+    {
+        Assert.Throws<ArgumentException>(() => DeveloperGameLauncher.Play(key));
+    }
+}
