@@ -13,6 +13,7 @@ public sealed class GPNoteHandler : Component
     private const int TileCount = 3;
 
     private readonly Random _random = new();
+    private readonly bool[] _placed = new bool[TileCount];
     private bool _moving;
     private long _moveLaidOutFrame;
     private float _moveDirection;
@@ -85,12 +86,13 @@ public sealed class GPNoteHandler : Component
         StopAnimations();
         foreach (var tile in _platforms)
         {
-            tile.SceneObject.SetActive(false);
             tile.renderer!.Material = tubeNormalMaterial;
             tile.bounceParticleSystem!.Stop();
             tile.ClearToping();
         }
         toping = GPNoteHandlerToping.None;
+        // Every tile is inactive but those the layout places; a tile that stays active is not switched off and on.
+        Array.Clear(_placed);
 
         var left = -roadWidth / 2f;
         var p = e.typeParameters;
@@ -123,6 +125,7 @@ public sealed class GPNoteHandler : Component
                 _moveDirection = p.direction == GPGameEventTypeDirection.GPGameEventTypeDirectionRight ? 1f : -1f;
                 break;
         }
+        for (var i = 0; i < TileCount; i++) _platforms[i].SceneObject.SetActive(_placed[i]);
     }
 
     /// <summary>After a continue: a single platform at the centre of the road. The other two tiles are only marked
@@ -131,6 +134,7 @@ public sealed class GPNoteHandler : Component
     {
         StopAnimations();
         PlaceTile(0, 0f);
+        _platforms[0].SceneObject.SetActive(true);
         _platforms[0].renderer!.Material = tubeNormalMaterial;
         _platforms[0].platformVisibility = GPPlatform.PlatformVisibility.Visible;
         platformToPlay = _platforms[0];
@@ -259,9 +263,8 @@ public sealed class GPNoteHandler : Component
 
     private void PlaceTile(int index, float x)
     {
-        var tile = _platforms[index];
-        tile.SceneObject.SetActive(true);
-        tile.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        _placed[index] = true;
+        _platforms[index].Transform.LocalPosition = new Vector3(x, 0f, 0f);
     }
 
     /// <summary>A stopped rise leaves the note where the caller puts it next; a stopped bounce puts the tile at the

@@ -61,6 +61,8 @@ public static class NoteTemplates
 
             platform.progress = Label(tile, "Progress", camera, "", Color.White);
             platform.highScore = Label(tile, "HighScore", camera, "BEST", Color.FromHex("#FFE066"));
+            // Made inactive, so that a tile no layout ever places never wakes.
+            holder.SetActive(false);
             return holder;
         });
 
