@@ -95,7 +95,9 @@ public sealed class GPPlayer : Component
         ball!.Transform.LocalRotation = Quaternion.Identity;
         glowParticleSystem!.Play();
         trailParticleSystem!.Play();
-        trail!.Emitting = true;
+        // A ribbon from where the ball died to where it starts again would streak across the road.
+        trail!.Clear();
+        trail.Emitting = true;
         deathParticleSystem!.Clear();
         deathParticleSystem.Stop();
     }

@@ -7,24 +7,30 @@ namespace Gameplay;
 /// <summary>The designer's colour packs of the road: each a few variations that the level cycles through.</summary>
 public static class GameplayColorPacks
 {
+    /// <summary>Where the horizon of the gameplay camera falls in a sky layer's picture: the layer spans 10000
+    /// reference pixels around 70 % of the screen's height, and the horizon shows at about 80 %.</summary>
+    private const float HorizonV = 0.519f;
+
+    /// <summary>Neighbouring variations of a pack have neighbouring hues, so that a transition never passes through
+    /// grey.</summary>
     public static List<GameplayColorsVariationPack> All() =>
     [
         Pack(
-            Variation("#FF5FA2", "#FFB86B", "#FF8CC6", "#FF4F9A", "#7B3FE4", "#2B0F4D", "#140A2E"),
-            Variation("#5FD0FF", "#7CFFB2", "#8FEAFF", "#3FA9FF", "#2F5FD0", "#0B2347", "#06122A"),
-            Variation("#FFD23F", "#FF6B6B", "#FFE48A", "#FF9F43", "#C2365F", "#3A1030", "#1C0818")),
+            Variation("#FF5FA2", "#FFB86B", "#FF8CC6", "#FF4F9A", "#7B3FE4", "#6A2C8C", "#12082A"),
+            Variation("#E05FFF", "#FF5FA2", "#F0A0FF", "#C34FFF", "#5B3FE4", "#4A2A8C", "#0E0828"),
+            Variation("#FF8A3D", "#FFD23F", "#FFC28A", "#FF6A3D", "#B8325A", "#7A2A4A", "#1A0816")),
         Pack(
-            Variation("#3DF5D3", "#2F8CFF", "#9FFFF0", "#19C6C6", "#1F5FA8", "#0A2A3D", "#041620"),
-            Variation("#B18CFF", "#5FD0FF", "#D6C4FF", "#8A6CFF", "#3848B8", "#151A45", "#090C24"),
-            Variation("#7CFFB2", "#3DD6F5", "#C4FFE0", "#2ED891", "#147A7A", "#08302E", "#031817")),
+            Variation("#3DF5D3", "#2F8CFF", "#9FFFF0", "#19C6C6", "#1F5FA8", "#1F5A7A", "#041620"),
+            Variation("#5F8CFF", "#B18CFF", "#C4C8FF", "#6A6CFF", "#3848B8", "#2E3A8C", "#080C24"),
+            Variation("#3DF5A0", "#3DD6F5", "#B0FFE0", "#2ED8A0", "#147A7A", "#1A6A5A", "#031817")),
         Pack(
-            Variation("#FF8A3D", "#FFD23F", "#FFC28A", "#FF6A3D", "#B8325A", "#3D0F24", "#1F0712"),
-            Variation("#FF4F6A", "#FF9F43", "#FF9AA8", "#FF3D6A", "#8A2D8A", "#2E0D38", "#16061C"),
-            Variation("#FFE066", "#FF8A3D", "#FFF0A8", "#FFB347", "#B8552E", "#3B1A0C", "#1E0C05")),
+            Variation("#FF8A3D", "#FFD23F", "#FFC28A", "#FF6A3D", "#B8325A", "#8A2A3A", "#1C0710"),
+            Variation("#FF4F6A", "#FF9F43", "#FF9AA8", "#FF3D6A", "#8A2D8A", "#7A2050", "#16061C"),
+            Variation("#FFE066", "#FF8A3D", "#FFF0A8", "#FFB347", "#B8552E", "#8A4A1A", "#1E0C05")),
         Pack(
-            Variation("#C6FF3D", "#3DFF8A", "#E6FFA0", "#9CFF3D", "#2E9C4F", "#0F331C", "#07190D"),
-            Variation("#3DFFD0", "#C6FF3D", "#A8FFE9", "#3DE6B8", "#2A7F8C", "#0C2B30", "#051518"),
-            Variation("#FFF03D", "#8AFF3D", "#FFF8A0", "#E6E63D", "#6B8C2E", "#24300F", "#121807")),
+            Variation("#C6FF3D", "#3DFF8A", "#E6FFA0", "#9CFF3D", "#2E9C4F", "#2A6A30", "#07190D"),
+            Variation("#3DFF8A", "#3DFFD0", "#A8FFD9", "#3DE6A0", "#2A7F6C", "#1F5A50", "#051518"),
+            Variation("#FFF03D", "#C6FF3D", "#FFF8A0", "#E6E63D", "#6B8C2E", "#5A6A1A", "#121807")),
     ];
 
     private static GameplayColorsVariationPack Pack(params GameplayColorsVariation[] variations)
@@ -56,11 +62,11 @@ public static class GameplayColorPacks
             backgroundValues = new BackgroundManager.BackGroundValues
             {
                 isRadial = 0f,
-                gradientCenterPos = new Vector2(0.5f, 0.52f),
+                gradientCenterPos = new Vector2(0.5f, HorizonV),
                 innerColor = far,
                 outerColor = Color.FromHex(skyOuter),
-                gradientSize = 0.06f,
-                gradientPower = 0.7f,
+                gradientSize = 0.045f,
+                gradientPower = 0.8f,
             },
         };
     }

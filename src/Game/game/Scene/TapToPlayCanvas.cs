@@ -16,9 +16,9 @@ public static class TapToPlayCanvas
         var root = SceneObject.CreateUI("TapToPlay");
         root.AddComponent<Canvas>().SortOrder = 10;
         root.AddComponent<CanvasScaler>();
-        var hint = Label(root, "Hint", HintText, 52f, new Vector2(0.5f, 0.42f));
+        var hint = Label(root, "Hint", HintText, 52f, new Vector2(0.5f, 0.27f));
         hint.SetActive(false);
-        Label(root, "Tap", TapText, 84f, new Vector2(0.5f, 0.34f));
+        Label(root, "Tap", TapText, 84f, new Vector2(0.5f, 0.2f));
         return root;
     }
 
