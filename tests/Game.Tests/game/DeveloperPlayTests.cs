@@ -58,6 +58,18 @@ public sealed class DeveloperPlayTests : IDisposable
         Assert.False(GameApplication.IsQuitting);
     }
 
+    [Fact]
+    public void ALevelFileThatDoesNotReadEndsTheApplicationWithItsError()
+    {
+        var session = new Platform.Objects.SceneObject("DeveloperGame").AddComponent<DeveloperGameSession>();
+        var metronome = new ZRK.GameShell.Level("0", "click_track_120", "Metronome", "", new ZRK.GameShell.Cost(ZRK.GameShell.CostType.Free, 0),
+            ZRK.GameShell.LevelStyle.Missing, ZRK.GameShell.LevelTag.None, ZRK.GameShell.Difficulty.Missing);
+        session.Begin(metronome, GameplayRig.OceanSkin, "{\"duration\":30,\"events\":[]}", false);
+        Assert.True(RunUntil(() => GameApplication.IsQuitting, 600));
+        Assert.Equal(DeveloperGameSession.LoadFailureExitCode, GameApplication.ExitCode);
+        Assert.Contains(_game.LogLines, l => l == "The level click_track_120 could not be loaded: The level file has no events.");
+    }
+
     [Theory]
     [InlineData("../config/x")]
     [InlineData("First_Steps")]
