@@ -28,7 +28,16 @@ internal sealed class RecordingCoordinator : GameCoordinator
         _endless = endless;
         _god = god;
         TrackDuration = trackDuration;
+        // As the game coordinator counts them: an endless game starts one loop in, at no trophy yet.
+        _loops = endless ? 1 : 0;
+        _state = endless ? ProgressState.NoTrophy : ProgressState.Nothing;
     }
+
+    private int _loops;
+    private ProgressState _state;
+
+    /// <summary>The progress states reached, in order.</summary>
+    public List<ProgressState> States { get; } = new();
 
     public List<string> Calls { get; } = new();
 
@@ -164,12 +173,25 @@ internal sealed class RecordingCoordinator : GameCoordinator
     public void Tick(float deltaTime)
     {
         if (!Playing) return;
-        TrackPosition += deltaTime * Speed;
+        TrackPosition = Math.Min(TrackPosition + deltaTime * Speed, TrackDuration);
+        UpdateProgress();
         if (TrackPosition < TrackDuration) return;
-        TrackPosition = TrackDuration;
         Playing = false;
         TrackEnds++;
+        _loops++;
         Engine?.MusicIsOver();
+    }
+
+    /// <summary>Song lengths played, clamped to one in the normal mode, and the state it reaches.</summary>
+    private void UpdateProgress()
+    {
+        var played = TrackPosition / TrackDuration + _loops;
+        var total = _endless ? Math.Max(1f, played) : Math.Clamp(played, 0f, 1f);
+        var state = ProgressUtils.GetProgressStateForProgress(total, _endless);
+        if (state == _state) return;
+        _state = state;
+        States.Add(state);
+        Engine?.ProgressStateChanged(state);
     }
 
     private static string F(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);

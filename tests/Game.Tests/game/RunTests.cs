@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ZRK.GameShell;
 using static Game.Tests.game.LevelFiles;
 
 namespace Game.Tests.game;
@@ -59,6 +60,30 @@ public class RunTests
         Assert.Equal(3, rig.Coordinator.TrackEnds);
         // Three file notes, three transition notes and the next loop's start platform, landed as the loop ends.
         Assert.Equal(3 * 7, rig.Coordinator.Score);
+    }
+
+    [Fact]
+    public void ASongPlayedToItsWinReachesEveryStarOnTheWay()
+    {
+        // The last note one second before the end: the track ends between the last landing and the win.
+        var level = Level(12f, Regular(11, 1f, 1f));
+        using var rig = new GameplayRig(level, god: true);
+        rig.StartRun();
+        Assert.True(rig.RunUntil(() => rig.Coordinator.Won == 1, 1000));
+        Assert.Equal(new[] { ProgressState.NoStar, ProgressState.Star1, ProgressState.Star2, ProgressState.Star3 }, rig.Coordinator.States);
+        Assert.Equal(1, rig.Coordinator.TrackEnds);
+    }
+
+    [Fact]
+    public void AnEndlessRunEarnsItsTrophiesLoopAfterLoop()
+    {
+        var level = Level(4f, Static(1f, 0.5f), Static(2f, 0.5f), Static(3f, 0.5f));
+        using var rig = new GameplayRig(level, endless: true, god: true);
+        rig.StartRun();
+        // An endless game counts from 1.0: 1.5 is half the first play of the song, 2.0 its end, 3.0 the end of the second.
+        Assert.True(rig.RunUntil(() => rig.Coordinator.States.Count == 3, 30 * 60));
+        Assert.Equal(new[] { ProgressState.Trophy1, ProgressState.Trophy2, ProgressState.Trophy3 }, rig.Coordinator.States);
+        Assert.Equal((1, 2, 0), (rig.Manager.nbLoop, rig.Coordinator.TrackEnds, rig.Coordinator.Won));
     }
 
     [Fact]
