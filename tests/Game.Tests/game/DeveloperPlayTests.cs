@@ -25,7 +25,19 @@ public sealed class DeveloperPlayTests : IDisposable
         AudioDevice.ForceSilent = false;
     }
 
-    /// <summary>The audio engine reports from a thread of its own: frames are run with a little real time each.</summary>
+    /// <summary>The audio engine loads and reports on a thread of its own: frames are run a millisecond apart until the
+    /// condition holds, for up to ten seconds of real time.</summary>
+    private bool WaitForAudio(Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed.TotalSeconds < 10)
+        {
+            _game.Host.Host.RunFrame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     private bool RunUntil(Func<bool> condition, int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -41,7 +53,7 @@ public sealed class DeveloperPlayTests : IDisposable
     public void APackagedLevelIsPlayedToItsWinThenStartedAgain()
     {
         var session = DeveloperGameLauncher.Play("click_track_120");
-        Assert.True(RunUntil(() => GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)) is { gamePlayDisplayed: true }, 600));
+        Assert.True(WaitForAudio(() => GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)) is { gamePlayDisplayed: true }));
         var manager = GameplayScene.FindManager(Scenes.Find(GameplayScene.Location))!;
         var first = session.Coordinator!;
         Assert.InRange(first.GetTrackDuration(), 29.9f, 30.2f);
@@ -65,7 +77,7 @@ public sealed class DeveloperPlayTests : IDisposable
         var metronome = new ZRK.GameShell.Level("0", "click_track_120", "Metronome", "", new ZRK.GameShell.Cost(ZRK.GameShell.CostType.Free, 0),
             ZRK.GameShell.LevelStyle.Missing, ZRK.GameShell.LevelTag.None, ZRK.GameShell.Difficulty.Missing);
         session.Begin(metronome, GameplayRig.OceanSkin, "{\"duration\":30,\"events\":[]}", false);
-        Assert.True(RunUntil(() => GameApplication.IsQuitting, 600));
+        Assert.True(WaitForAudio(() => GameApplication.IsQuitting));
         Assert.Equal(DeveloperGameSession.LoadFailureExitCode, GameApplication.ExitCode);
         Assert.Contains(_game.LogLines, l => l == "The level click_track_120 could not be loaded: The level file has no events.");
     }
