@@ -18,5 +18,8 @@ public sealed record DesktopOptions
     /// <summary>The base URL that replaces the host of every service of the game.</summary>
     public string? Services { get; init; }
 
+    /// <summary>How the consent stand-in answers: by its form unless told otherwise.</summary>
+    public DesktopConsent Consent { get; init; } = DesktopConsent.Form;
+
     public bool Help { get; init; }
 }

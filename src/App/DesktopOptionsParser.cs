@@ -12,6 +12,8 @@ public static class DesktopOptionsParser
         "  --dev            run as a development build\n" +
         "  --offline        run as a device without network\n" +
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
+        "  --consent grant|refuse|not-required\n" +
+        "                   answer the ads consent without showing its form, or play a user it does not apply to\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -39,6 +41,9 @@ public static class DesktopOptionsParser
                 case "--services":
                     options = options with { Services = ServicesUrl(Value(args, ref i)) };
                     break;
+                case "--consent":
+                    options = options with { Consent = ConsentAnswer(Value(args, ref i)) };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -62,6 +67,14 @@ public static class DesktopOptionsParser
         ServiceUrls.IsAllowedBase(text)
             ? text
             : throw new ArgumentException("The services URL must be https, or http on the loopback interface, for example http://127.0.0.1:8787: " + text);
+
+    private static DesktopConsent ConsentAnswer(string text) => text switch
+    {
+        "grant" => DesktopConsent.Grant,
+        "refuse" => DesktopConsent.Refuse,
+        "not-required" => DesktopConsent.NotRequired,
+        _ => throw new ArgumentException("The consent answer must be grant, refuse or not-required: " + text),
+    };
 
     private static (int Width, int Height) WindowSize(string text)
     {

@@ -13,6 +13,7 @@ DesktopOptions options;
 try
 {
     options = DesktopOptionsParser.Parse(args);
+    DesktopStandIns.Apply(options, Environment.GetEnvironmentVariable);
 }
 catch (ArgumentException e)
 {

@@ -68,8 +68,8 @@ public class LauncherTests
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
         var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
-        graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig());
-        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig()));
+        graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), "{}");
+        Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), config, new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), "{}"));
     }
 
     [Fact]

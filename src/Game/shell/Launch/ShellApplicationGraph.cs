@@ -11,6 +11,8 @@ using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.EventKit;
 using ZRK.Kit.EventKit.Sessions;
 using ZRK.RemoteConfig;
+using ZRKKits.AdsManager.Consent;
+using ZRKKits.AdsManager.Module;
 
 namespace ZRK.GameShell;
 
@@ -24,6 +26,7 @@ public sealed class ShellApplicationGraph : Component
     public const string RemoteStorageVersion = "V1";
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
+    public const float RewardedVideoTimeoutSeconds = 15.0f;
 
     public Template? _loaderTemplate;
 
@@ -42,6 +45,8 @@ public sealed class ShellApplicationGraph : Component
     private InstallationIdProvider? _installationIdProvider;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
+    private AdsStrategy? _adsStrategy;
+    private IAdsManager? _adsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -76,7 +81,8 @@ public sealed class ShellApplicationGraph : Component
     }
 
     public void Init(List<Level> levels, ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig)
+        string advertisingId, ScriptableUAConfig scriptableUaConfig,
+        string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
@@ -86,6 +92,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
+        Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
         // 1. The social-network SDK, activated once it is initialised.
         if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
@@ -141,6 +148,23 @@ public sealed class ShellApplicationGraph : Component
         _remoteConfigResolver = new RemoteConfigResolverNetwork(remoteConfigStorage, _configManager.GetXAppKey(), installationId,
             _configManager.GetGcpId(), RemoteRequestTimeoutSeconds, RemoteConfigCacheHours);
         _eventManager.AddInterceptor(new RemoteConfigEventInterceptor(_remoteConfigResolver));
+
+        // 30. The application id, for the ads settings.
+        var appId = _configManager.GetAppId();
+
+        // 32. The interstitial pacing.
+        var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
+        _adsStrategy = adsStrategy;
+
+        // 33. The ads kit: its own events are dropped, the consent form's go to the event sender.
+        var adsModule = new AdsModule();
+        var adsKitSetting = AdsConstant.GetAdsKitSettings(_deviceManager, installationId, appId, scriptableApplicationConfig);
+        var eventSender = _eventSender;
+        var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
+        var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
+            tcfConsentManager, RewardedVideoTimeoutSeconds);
+        _adsManager = new AdsManager(kitAdsManager, adsStrategy);
+        kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
     }
 
     public ConfigManager GetConfigManager() => Require(_configManager);
@@ -156,6 +180,10 @@ public sealed class ShellApplicationGraph : Component
     public LevelContentInfosManager GetLevelContentInfosManager() => Require(_levelContentInfosManager);
 
     public GLMManager GetGLMMAnager() => Require(_glmManager);
+
+    public IAdsManager GetAdsManager() => Require(_adsManager);
+
+    public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -87,8 +87,26 @@ public sealed class ShellApplicationLauncher : Component
         // 1. Every service.
         yield return InitApplicationGraph();
 
+        // 2. The samples load and the ads kit starts side by side, the samples asked for first.
+        var adsManager = RequireGraph().GetAdsManager();
+        var adsKitTask = StartTask(InitAdsKit(adsManager));
+
+        // 4. The ads task is awaited after the catalog and the samples.
+        yield return adsKitTask;
+
         // 5. The start-up events; the user-status event joins them once the wallet and the rank are built.
         RequireGraph().GetEventManager().SendApplicationStart();
+
+        // 6. The consent phase; its end starts the preloading of ads, whatever the answer.
+        var gdprPhaseDone = false;
+        void EndConsentPhase()
+        {
+            adsManager.StartPreloadingAds();
+            gdprPhaseDone = true;
+        }
+        if (adsManager.ShouldDisplayConsentPopup()) adsManager.DisplayConsentPopup(EndConsentPhase);
+        else EndConsentPhase();
+        yield return new WaitUntil(() => gdprPhaseDone);
 
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
@@ -111,8 +129,14 @@ public sealed class ShellApplicationLauncher : Component
         // 4. The advertising id is already known, so the wait ends at its first check.
         yield return new WaitUntil(() => _advertisingId != null);
 
-        // 5. Every service.
-        RequireGraph().Init(levels!, holder.ScriptableApplicationConfig!, jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!);
+        // 5. Every service; an ads configuration that is not set is refused there.
+        RequireGraph().Init(levels!, holder.ScriptableApplicationConfig!, jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!,
+            holder.JsonDefaultAdsConfig?.Text!);
+    }
+
+    private static IEnumerator InitAdsKit(IAdsManager adsManager)
+    {
+        yield return adsManager.Initialize();
     }
 
     private static ShellApplicationGraph RequireGraph() =>
