@@ -1,4 +1,5 @@
 using Platform.Android;
+using Platform.Logging;
 using Platform.Threading;
 
 namespace Platform.Sdk;
@@ -31,6 +32,7 @@ public sealed class ConsentForm
             return;
         }
         ConsentSdk.FormsShown++;
+        Log.Info("[Consent SDK] Form shown");
         if (ConsentSdk.ScriptedAnswer is { } answer)
         {
             Answer(answer, formDismissed);
@@ -43,6 +45,7 @@ public sealed class ConsentForm
     {
         var purposes = new string(answer == ConsentAnswer.Consent ? '1' : '0', ConsentSdk.PurposeCount);
         PreferenceManager.getDefaultSharedPreferences(Activity.Current).edit().putString(ConsentSdk.PurposeConsentsKey, purposes).apply();
+        Log.Info("[Consent SDK] Form answered: " + answer);
         ConsentSdk.Deliver(() => formDismissed(null));
     }
 }
