@@ -10,6 +10,7 @@ internal sealed class AdMediationRuntime : Component
 {
     private readonly List<(double Due, long Order, Action Action)> _timers = new();
     private readonly List<Action> _dueNow = new();
+    private readonly List<Action> _outgoing = new();
     private long _order;
 
     public AdMediationRuntime()
@@ -54,8 +55,9 @@ internal sealed class AdMediationRuntime : Component
     /// <summary>Runs the action on the main thread once the engine clock has moved on by the given seconds.</summary>
     public void After(double seconds, Action action) => _timers.Add((Time.SinceStartPrecise + seconds, _order++, action));
 
-    /// <summary>Hands a callback to the stand-in's own thread.</summary>
-    public static void Deliver(Action callback) => AdMediationThread.Post(callback);
+    /// <summary>Hands a callback to the stand-in's own thread at the end of the frame, after every component's
+    /// update, so that whatever reacts to it does so from the next frame on, as it would with a real SDK.</summary>
+    public void Deliver(Action callback) => _outgoing.Add(callback);
 
     public void RaiseSdkInitialized(SdkConfiguration configuration)
     {
@@ -75,6 +77,12 @@ internal sealed class AdMediationRuntime : Component
         }
         foreach (var action in _dueNow) action();
         _dueNow.Clear();
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var callback in _outgoing) AdMediationThread.Post(callback);
+        _outgoing.Clear();
     }
 
     protected override void OnDestroy() => AdMediationThread.Forget();

@@ -69,15 +69,15 @@ public sealed class BannerAdFormat
                 ? new ErrorInfo(ErrorCode.NoFill, "No fill", StandInNetworks.EmptyWaterfall(switches.FillDelaySeconds))
                 : new ErrorInfo(ErrorCode.NotInitialized, "The SDK is not initialized", null);
             var failed = OnAdLoadFailedEvent;
-            AdMediationRuntime.Deliver(() => failed?.Invoke(adUnitId, error));
+            _runtime.Deliver(() => failed?.Invoke(adUnitId, error));
             return;
         }
         banner.Loaded = true;
         var info = StandInNetworks.Filled(adUnitId, "BANNER", ++_filled, switches.FillDelaySeconds);
         var loaded = OnAdLoadedEvent;
         var paid = OnAdRevenuePaidEvent;
-        AdMediationRuntime.Deliver(() => loaded?.Invoke(adUnitId, info));
-        AdMediationRuntime.Deliver(() => paid?.Invoke(adUnitId, info));
+        _runtime.Deliver(() => loaded?.Invoke(adUnitId, info));
+        _runtime.Deliver(() => paid?.Invoke(adUnitId, info));
     }
 
     private static void RequireMainThread()

@@ -63,7 +63,7 @@ public partial class FullscreenAdFormat
             // A ready ad that fails to show is used up, as the SDK's are.
             if (slot is { IsReady: true }) _slots.Remove(adUnitId);
             var failed = OnAdDisplayFailedEvent;
-            AdMediationRuntime.Deliver(() => failed?.Invoke(adUnitId, error, info));
+            Runtime.Deliver(() => failed?.Invoke(adUnitId, error, info));
             return;
         }
         slot!.Showing = true;
@@ -75,8 +75,8 @@ public partial class FullscreenAdFormat
     private protected virtual FullscreenAdView OpenView(string adUnitId, AdInfo info, Action closed) =>
         FullscreenAdView.Open("Interstitial", null, null, closed);
 
-    private protected static void Raise(Action<string, AdInfo>? listeners, string adUnitId, AdInfo info) =>
-        AdMediationRuntime.Deliver(() => listeners?.Invoke(adUnitId, info));
+    private protected void Raise(Action<string, AdInfo>? listeners, string adUnitId, AdInfo info) =>
+        Runtime.Deliver(() => listeners?.Invoke(adUnitId, info));
 
     private static void RequireMainThread()
     {
@@ -100,7 +100,7 @@ public partial class FullscreenAdFormat
         {
             _slots.Remove(adUnitId);
             var failed = OnAdLoadFailedEvent;
-            AdMediationRuntime.Deliver(() => failed?.Invoke(adUnitId, error));
+            Runtime.Deliver(() => failed?.Invoke(adUnitId, error));
             return;
         }
         slot.Info = StandInNetworks.Filled(adUnitId, FormatLabel, ++_filled, switches.FillDelaySeconds);

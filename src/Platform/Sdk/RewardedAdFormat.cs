@@ -17,6 +17,6 @@ public sealed class RewardedAdFormat : FullscreenAdFormat
         FullscreenAdView.Open("Rewarded video", AdMediationSdk.Switches.RewardAfterSeconds, () =>
         {
             var listeners = OnAdReceivedRewardEvent;
-            AdMediationRuntime.Deliver(() => listeners?.Invoke(adUnitId, StandInReward, info));
+            Runtime.Deliver(() => listeners?.Invoke(adUnitId, StandInReward, info));
         }, closed);
 }

@@ -18,9 +18,10 @@ using KitAdsManager = ZRKKits.AdsManager.Manager.IAdsManager;
 
 namespace Game.Tests.ads;
 
-/// <summary>The ads kit as the application graph builds it, over the SDK stand-ins, on a headless game (with the
-/// local services when a test needs the tracking server). Its steps run one frame and then wait, without moving the
-/// clock, until every callback the stand-in handed to its own thread has been delivered, so engine times are exact.</summary>
+/// <summary>The ads kit as the application graph builds it, over the SDK stand-ins, on a headless game: with the local
+/// services when a test needs the tracking server, offline otherwise. Its steps run one frame and then wait, without
+/// moving the clock, until every callback the stand-in handed to its own thread has been delivered, so engine times
+/// are exact.</summary>
 internal sealed class AdsKit : IDisposable
 {
     public const string Pacing = "{\"timebetweenads\":30.0,\"gamescountbetweenads\":3}";
@@ -35,6 +36,8 @@ internal sealed class AdsKit : IDisposable
     {
         if (withServices) _services = new LocalServices();
         else _game = new GameHarness();
+        // Without the local services no tracking record leaves the device.
+        if (!withServices) Reachability.Forced = NetworkReachability.NotReachable;
         AdMediationSdk.Switches = switches ?? new AdMediationSwitches();
         AdMediationSdk.ConsentApplies = consentApplies;
         ConsentSdk.Reset();
@@ -174,5 +177,6 @@ internal sealed class AdsKit : IDisposable
         ConsentSdk.Reset();
         if (_services != null) _services.Dispose();
         else _game!.Dispose();
+        Reachability.Forced = null;
     }
 }

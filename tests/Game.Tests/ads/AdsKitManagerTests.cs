@@ -32,6 +32,18 @@ public class AdsKitManagerTests
     }
 
     [Fact]
+    public void TheSdkStartsWithTheAccountKeyAndTheInstallationIdAndOpensItsDebuggerOnRequest()
+    {
+        using var kit = new AdsKit();
+        kit.Initialize();
+        Assert.Equal((kit.Config.AdsSdkKey, AdsKit.InstallationId), (AdMediationSdk.SdkKey, AdMediationSdk.UserId));
+        Assert.Equal("false", AdMediationSdk.ExtraParameters["should_use_exoplayer_if_available"]);
+        Assert.False(AdMediationSdk.MediationDebuggerShown);
+        kit.Kit.DisplayPublisherDebugger();
+        Assert.True(AdMediationSdk.MediationDebuggerShown);
+    }
+
+    [Fact]
     public void ADisplayBeforeThePreloadingStartedIsAnError()
     {
         using var kit = new AdsKit(pacing: "{}");
@@ -58,6 +70,24 @@ public class AdsKitManagerTests
         Assert.Empty(kit.Lifecycle);
         kit.For(1f);
         Assert.Equal(loads, AdMediationSdk.Interstitial.LoadRequests);
+
+        // A forced interstitial passes over the pacing.
+        kit.Kit.ForceDisplayInterstitial("shell", false, (_, _) => { });
+        Assert.Equal(AdLifecycleState.Displayed, Assert.Single(kit.Lifecycle).State);
+    }
+
+    [Fact]
+    public void TheGamesStrategyNeverLetsABannerShow()
+    {
+        using var kit = new AdsKit();
+        kit.StartUp();
+        kit.Kit.SetBannerSetting(BannerPosition.Bottom, System.Numerics.Vector4.One);
+        kit.Kit.DisplayBanner();
+        kit.For(1f);
+        Assert.Empty(AdMediationSdk.Banner.Created);
+        Assert.False(kit.Kit.IsBannerDisplayed());
+        kit.Kit.HideBanner();
+        Assert.False(kit.Kit.IsBannerDisplayed());
     }
 
     [Fact]

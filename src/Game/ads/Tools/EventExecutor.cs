@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.Hosting;
 using Platform.Objects;
 using Platform.Tasks;
 using ZRK.Kit.BaseKit;
@@ -16,10 +17,12 @@ public sealed class EventExecutor : Component
     private static List<Action> adEventsQueue = new();
     private static volatile bool adEventsQueueEmpty = true;
     private static EventExecutor? instance;
+    private static GameHost? _endedGame;
 
     public static void Initialize()
     {
         if (IsActive()) return;
+        lock (QueueLock) _endedGame = null;
         instance = new SceneObject(ObjectName).AddComponent<EventExecutor>();
     }
 
@@ -31,6 +34,8 @@ public sealed class EventExecutor : Component
         Precondition.CheckNotNull(action);
         lock (QueueLock)
         {
+            var current = GameHost.Current;
+            if (_endedGame != null && (current == null || ReferenceEquals(current, _endedGame))) return;
             adEventsQueue.Add(action);
             adEventsQueueEmpty = false;
             Interlocked.MemoryBarrier();
@@ -79,12 +84,13 @@ public sealed class EventExecutor : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>Nothing in the game destroys the executor; it goes only with the whole game, and the work still queued
-    /// belongs to that game.</summary>
+    /// <summary>Nothing in the game destroys the executor; it goes only with the whole game, and the work still queued,
+    /// or queued by a callback that comes in while the game ends, belongs to that game.</summary>
     protected override void OnDestroy()
     {
         lock (QueueLock)
         {
+            _endedGame = GameHost.Current;
             adEventsQueue.Clear();
             adEventsQueueEmpty = true;
         }

@@ -15,11 +15,11 @@ public sealed class AppTracking
         BaseUrlDev = setting.TrackingBaseUrlDev;
     }
 
-    public string InstallationID { get; set; }
+    public string InstallationID { get; }
 
-    public string AppId { get; set; }
+    public string AppId { get; }
 
-    public string DeviceType { get; set; }
+    public string DeviceType { get; }
 
     public string BaseUrlProd { get; }
 
