@@ -1,8 +1,11 @@
 using Game.Tests.kits;
+using Game.Tests.Support;
+using Platform.Objects;
 using Platform.Network;
 using Platform.Scenes;
 using Platform.Sdk;
 using Platform.Storage;
+using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRKKits.AppLovinMax.Placement;
 
@@ -83,6 +86,25 @@ public class StartUpConsentTests
             AdMediationSdk.Reset();
             ConsentSdk.Reset();
         }
+    }
+
+    [Fact]
+    public void AStartUpWithoutItsAdsConfigurationStopsAtTheGraph()
+    {
+        using var game = new GameHarness();
+        Scenes.Register("no-ads-config", _ =>
+        {
+            var graph = new SceneObject("graph").AddComponent<ShellApplicationGraph>();
+            graph._loaderTemplate = ShellLoaderTemplate.Create();
+            var launcher = new SceneObject("launcher").AddComponent<ShellApplicationLauncher>();
+            var holder = ShellConfigHolderLoader.Load();
+            holder.JsonDefaultAdsConfig = null;
+            launcher._shellConfigHolder = holder;
+        });
+        Scenes.LoadAsync("no-ads-config", LoadMode.Alone);
+        game.Host.Host.RunFrames(5);
+        Assert.Equal("Object at index 0 is null.", ShellApplicationLauncher.Instance!.StartupFailure);
+        Assert.Throws<InvalidOperationException>(() => ShellApplicationGraph.Instance!.GetAdsManager());
     }
 
     /// <summary>The game package's launch scene over the local services, with the data of an earlier launch when

@@ -129,8 +129,9 @@ public sealed class ShellApplicationLauncher : Component
         // 4. The advertising id is already known, so the wait ends at its first check.
         yield return new WaitUntil(() => _advertisingId != null);
 
-        // 5. Every service; an ads configuration that is not set is refused there.
+        // 5. Every service.
         RequireGraph().Init(levels!, holder.ScriptableApplicationConfig!, jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!,
+            // The graph refuses an ads configuration that is not set.
             holder.JsonDefaultAdsConfig?.Text!);
     }
 
