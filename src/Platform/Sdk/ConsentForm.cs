@@ -32,13 +32,13 @@ public sealed class ConsentForm
             return;
         }
         ConsentSdk.FormsShown++;
-        Log.Info("[Consent SDK] Form shown");
         if (ConsentSdk.ScriptedAnswer is { } answer)
         {
             Answer(answer, formDismissed);
             return;
         }
         ConsentFormView.Open(chosen => Answer(chosen, formDismissed));
+        Log.Info("[Consent SDK] Form shown");
     }
 
     private static void Answer(ConsentAnswer answer, Action<FormError?> formDismissed)
