@@ -18,6 +18,8 @@ using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.EventKit;
 using ZRK.Kit.EventKit.Sessions;
 using ZRK.RemoteConfig;
+using ZRKKits.AdsManager.Consent;
+using ZRKKits.AdsManager.Module;
 
 namespace ZRK.GameShell;
 
@@ -31,6 +33,7 @@ public sealed class ShellApplicationGraph : Component
     public const string RemoteStorageVersion = "V1";
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
+    public const float RewardedVideoTimeoutSeconds = 15.0f;
 
     public AudioEngineFactory? _internalAudioEngineFactory;
 
@@ -63,6 +66,8 @@ public sealed class ShellApplicationGraph : Component
     private MenuSongManager? _menuSongManager;
     private PreviewPlayer? _previewPlayer;
     private SettingsManager? _settingsManager;
+    private AdsStrategy? _adsStrategy;
+    private IAdsManager? _adsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -105,7 +110,7 @@ public sealed class ShellApplicationGraph : Component
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
         string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
-        int nbExternalSamplesToLoad = 0)
+        int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
@@ -122,6 +127,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
+        Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
         // 1. The social-network SDK, activated once it is initialised.
         if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
@@ -211,8 +217,25 @@ public sealed class ShellApplicationGraph : Component
         // 29. Skins.
         _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
 
+        // 30. The application id, for the ads settings.
+        var appId = _configManager.GetAppId();
+
         // 31. Settings; the stored mutes reach the audio manager here.
         _settingsManager = new SettingsManagerImpl(new SettingsStorageFile(), _audioManager);
+
+        // 32. The interstitial pacing.
+        var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
+        _adsStrategy = adsStrategy;
+
+        // 33. The ads kit: its own events are dropped, the consent form's go to the event sender.
+        var adsModule = new AdsModule();
+        var adsKitSetting = AdsConstant.GetAdsKitSettings(_deviceManager, installationId, appId, scriptableApplicationConfig);
+        var eventSender = _eventSender;
+        var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
+        var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
+            tcfConsentManager, RewardedVideoTimeoutSeconds);
+        _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
+        kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
 
         // 35. Achievements.
         _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
@@ -254,6 +277,9 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+    public IAdsManager GetAdsManager() => Require(_adsManager);
+
+    public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
 
     public AudioManager GetAudioManager() => Require(_audioManager);
 

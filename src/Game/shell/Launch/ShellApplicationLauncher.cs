@@ -93,17 +93,31 @@ public sealed class ShellApplicationLauncher : Component
         // 1. Every service.
         yield return InitApplicationGraph();
 
-        // 2. The samples load beside the rest of the start-up; starting the task asks for the load at once.
+        // 2. The samples load and the ads kit starts side by side, the samples asked for first.
+        var adsManager = RequireGraph().GetAdsManager();
         var sampleLoad = StartTask(LoadSamples());
+        var adsKitTask = StartTask(InitAdsKit(adsManager));
 
-        // 4. A failed sample load does not stop the start-up.
+        // 4. The ads task is awaited after the catalog and the samples; a failed sample load does not stop the start-up.
         yield return sampleLoad;
+        yield return adsKitTask;
 
         // 5. The start-up events.
         RequireGraph().GetEventManager().SendApplicationStart();
         var xpData = RequireGraph().GetRankManager().GetXpData(0);
         RequireGraph().GetEventManager().SendUserCurrentStatus(RequireGraph().GetWalletManager().GetDiamonds(), xpData.CurrentRank,
             (float)xpData.CurrentXP / xpData.XPTonextRank);
+
+        // 6. The consent phase; its end starts the preloading of ads, whatever the answer.
+        var gdprPhaseDone = false;
+        void EndConsentPhase()
+        {
+            adsManager.StartPreloadingAds();
+            gdprPhaseDone = true;
+        }
+        if (adsManager.ShouldDisplayConsentPopup()) adsManager.DisplayConsentPopup(EndConsentPhase);
+        else EndConsentPhase();
+        yield return new WaitUntil(() => gdprPhaseDone);
 
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
@@ -141,7 +155,9 @@ public sealed class ShellApplicationLauncher : Component
         // 5. Every service.
         RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
-            holder.ScriptableSampleInfoList!.Samples.Count);
+            holder.ScriptableSampleInfoList!.Samples.Count,
+            // The graph refuses an ads configuration that is not set.
+            holder.JsonDefaultAdsConfig?.Text!);
     }
 
     private IEnumerator LoadSamples()
@@ -150,6 +166,11 @@ public sealed class ShellApplicationLauncher : Component
         var loaded = false;
         RequireGraph().GetAudioManager().LoadSamples(samples, _ => loaded = true);
         yield return new WaitUntil(() => loaded);
+    }
+
+    private static IEnumerator InitAdsKit(IAdsManager adsManager)
+    {
+        yield return adsManager.Initialize();
     }
 
     private static ShellApplicationGraph RequireGraph() =>
