@@ -20,6 +20,8 @@ using ZRK.Kit.EventKit.Sessions;
 using ZRK.RemoteConfig;
 using ZRKKits.AdsManager.Consent;
 using ZRKKits.AdsManager.Module;
+using ZRK.GameShell.Internal.FirstExperience;
+using ZRK.GameShell.Internal.Notifications;
 
 namespace ZRK.GameShell;
 
@@ -38,6 +40,8 @@ public sealed class ShellApplicationGraph : Component
     public AudioEngineFactory? _internalAudioEngineFactory;
 
     public Template? _loaderTemplate;
+
+    public ApplicationFocusManagerBehaviour? _applicationFocusManager;
 
     private SceneObject? _loader;
     private UrlLibrary? _urlLibrary;
@@ -66,6 +70,9 @@ public sealed class ShellApplicationGraph : Component
     private MenuSongManager? _menuSongManager;
     private PreviewPlayer? _previewPlayer;
     private SettingsManager? _settingsManager;
+    private NotificationModule? _notificationModule;
+    private LocalNotificationAppFocusTrigger? _localNotificationAppFocusTrigger;
+    private FirstExperienceManager? _firstExperienceManager;
     private AdsStrategy? _adsStrategy;
     private IAdsManager? _adsManager;
 
@@ -93,6 +100,8 @@ public sealed class ShellApplicationGraph : Component
         }
         Instance = this;
         SceneObject.MarkPersistent();
+        // The focus component belongs on the graph's own object, whichever scene builds the graph.
+        _applicationFocusManager ??= SceneObject.AddComponent<ApplicationFocusManagerBehaviour>();
         Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
     }
@@ -178,6 +187,14 @@ public sealed class ShellApplicationGraph : Component
         new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
             _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
 
+        // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
+        _notificationModule = new NotificationModule(_eventManager, _deviceManager);
+        var localNotificationManager = _notificationModule.GetLocalNotificationManager();
+        _localNotificationAppFocusTrigger = new LocalNotificationAppFocusTriggerImpl(_applicationFocusManager!, localNotificationManager);
+        _localNotificationAppFocusTrigger.SubscribeToAppFocus();
+        localNotificationManager.RegisterForNotifications();
+        localNotificationManager.CheckReceivedLocalNotification();
+
         // 18. The menu song and the previews.
         _menuSongManager = new MenuSongManagerImpl(_audioManager);
         _previewPlayer = new PreviewPlayerImpl(_audioManager, _menuSongManager, _eventManager);
@@ -198,6 +215,9 @@ public sealed class ShellApplicationGraph : Component
         var levelProgressStorage = new LevelProgressStorageFile();
         levelProgressStorage.UpdateStorageToKeysIfNeeded(_levelManager.GetLevels());
         _levelProgressManager = new LevelProgressManagerImpl(levelProgressStorage);
+
+        // 25. The first experience, which ends at once for a player who has progress already.
+        _firstExperienceManager = new FirstExperienceManagerImpl(new FirstExperienceStorageFile(), _levelProgressManager);
 
         // 26. A/B tests; its interceptor runs first.
         var abTestStorage = new AbTestStorageFile(RemoteStorageVersion);
@@ -277,6 +297,13 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+
+    public NotificationModule GetNotificationModule() => Require(_notificationModule);
+
+    public FirstExperienceManager GetFirstExperienceManager() => Require(_firstExperienceManager);
+
+    public LocalNotificationAppFocusTrigger GetFocusTrigger() => Require(_localNotificationAppFocusTrigger);
+
     public IAdsManager GetAdsManager() => Require(_adsManager);
 
     public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
