@@ -3,6 +3,7 @@ using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.Statistics;
 using ZRK.GameShell.Internal.UA;
@@ -44,6 +45,7 @@ public sealed class ShellApplicationGraph : Component
     private ConfigManager? _configManager;
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
+    private RatingManager? _ratingManager;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
     private RankManager? _rankManager;
@@ -148,6 +150,9 @@ public sealed class ShellApplicationGraph : Component
         new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
             _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
 
+        // 14. Rating: the store page and the rule of when to ask.
+        _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
 
@@ -220,6 +225,8 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+
+    public RatingManager GetRatingManager() => Require(_ratingManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

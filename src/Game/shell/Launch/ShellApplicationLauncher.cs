@@ -7,6 +7,7 @@ using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.InternalResources;
@@ -98,6 +99,9 @@ public sealed class ShellApplicationLauncher : Component
         RequireGraph().GetEventManager().SendUserCurrentStatus(RequireGraph().GetWalletManager().GetDiamonds(), xpData.CurrentRank,
             (float)xpData.CurrentXP / xpData.XPTonextRank);
 
+        // 7. The main menu.
+        yield return LaunchMainUIScene();
+
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
         Scenes.UnloadAsync(ShellScenes.LaunchScene);
@@ -134,6 +138,16 @@ public sealed class ShellApplicationLauncher : Component
         // 5. Every service.
         RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!);
+    }
+
+    private static IEnumerator LaunchMainUIScene()
+    {
+        // 1.
+        var load = Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Additive);
+        yield return new WaitUntil(() => load.IsDone);
+        // 2. The catalog screen, with no level to scroll to.
+        var menu = MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph");
+        menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.NONE, null);
     }
 
     private static ShellApplicationGraph RequireGraph() =>

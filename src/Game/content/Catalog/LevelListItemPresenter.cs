@@ -1,0 +1,10 @@
+namespace ZRK.GameShell;
+
+public interface LevelListItemPresenter
+{
+    void SetupLevel(Level level, Action<Level> clickAction);
+
+    void Destroy();
+
+    void OnItemClicked();
+}
