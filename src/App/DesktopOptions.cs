@@ -18,5 +18,7 @@ public sealed record DesktopOptions
     /// <summary>The base URL that replaces the host of every service of the game.</summary>
     public string? Services { get; init; }
 
+    public bool SilentAudio { get; init; }
+
     public bool Help { get; init; }
 }

@@ -12,6 +12,7 @@ public static class DesktopOptionsParser
         "  --dev            run as a development build\n" +
         "  --offline        run as a device without network\n" +
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
+        "  --silent-audio   play no sound; the music keeps time on the clock\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -38,6 +39,9 @@ public static class DesktopOptionsParser
                     break;
                 case "--services":
                     options = options with { Services = ServicesUrl(Value(args, ref i)) };
+                    break;
+                case "--silent-audio":
+                    options = options with { SilentAudio = true };
                     break;
                 case "--help":
                 case "-h":

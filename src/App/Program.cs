@@ -5,6 +5,7 @@ using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Network;
+using Platform.NativeAudio;
 using Platform.Scenes;
 using Platform.Storage;
 using ZRK.GameShell.Internal.InternalResources;
@@ -34,6 +35,7 @@ GameApplication.IsDevelopmentBuild = options.Dev;
 if (options.Offline) Reachability.Forced = NetworkReachability.NotReachable;
 if (options.Services != null) ServiceUrls.Base = options.Services;
 GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+AudioDevice.ForceSilent = options.SilentAudio;
 
 int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))

@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
         _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
         _context = new RaylibDrawContext(_fonts);
         _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
+        NativeAudio.AudioDevice.Open();
     }
 
     public double Now => RL.GetTime();
@@ -91,5 +92,7 @@ public sealed class RaylibBackend : IBackend
         _fonts.Dispose();
         _renderer3D.Dispose();
         RL.CloseWindow();
+        // After the window: closing the sound device takes a moment, and the window should not hang meanwhile.
+        NativeAudio.AudioDevice.Close();
     }
 }

@@ -1,0 +1,8 @@
+namespace ZRK.Audio.Internal.Android.Tarn;
+
+internal enum PlayerReportKind
+{
+    LoadingStateChanged,
+    PlayingStateChanged,
+    EndOfFileReached,
+}

@@ -1,0 +1,8 @@
+namespace Platform.NativeAudio;
+
+public enum ExtractionStatus
+{
+    InProgress,
+    Error,
+    Success,
+}

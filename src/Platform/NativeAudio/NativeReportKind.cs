@@ -1,0 +1,10 @@
+namespace Platform.NativeAudio;
+
+internal enum NativeReportKind
+{
+    LoadingStateChanged,
+    PlayingStateChanged,
+    EndOfFileReached,
+    SampleStarted,
+    SampleStopped,
+}

@@ -1,0 +1,124 @@
+using Platform.Assets;
+using Platform.NativeAudio;
+
+namespace Platform.Tests.NativeAudio;
+
+[Collection(SoundDeviceCollection.Name)]
+public sealed class SamplerTests : IDisposable
+{
+    private readonly string _packageRoot = GamePackage.Root;
+
+    public SamplerTests(PulseAudioServer server)
+    {
+        Assert.NotNull(server);
+    }
+
+    [Fact]
+    public void ExtractionDecodesPackageAndDiskFilesAndForgetsTheUnused()
+    {
+        using var rig = new EngineRig(AudioMode.Silent);
+        GamePackage.Root = rig.Folder;
+        TestOpus.Write(rig.Folder, "short", TestOpus.Sine(0.2, 440));
+        var disk = TestOpus.Write(rig.Folder, "long", TestOpus.Sine(0.5, 440));
+
+        var job = Extract(r => r.addAssetPath("short.opus"), r => r.addDiskPath(disk));
+        Assert.Equal(ExtractionStatus.Success, job.getStatus());
+        Load(rig, h => h.addAssetPath("short.opus"), h => h.addDiskPath(disk));
+        Assert.Equal(0.2f, rig.Sampler.getDuration(0), 4);
+        Assert.Equal(0.5f, rig.Sampler.getDuration(1), 4);
+        Assert.Equal(0f, rig.Sampler.getDuration(2));
+
+        var next = Extraction.createRequestForSamplerFiles();
+        next.addDiskPath(disk);
+        Extraction.removeUnusedFiles(next);
+        Load(rig, h => h.addAssetPath("short.opus"), h => h.addDiskPath(disk));
+        Assert.Equal(0f, rig.Sampler.getDuration(0));
+        Assert.Equal(0.5f, rig.Sampler.getDuration(1), 4);
+    }
+
+    [Theory]
+    [InlineData("damaged.opus")]
+    [InlineData("missing.opus")]
+    [InlineData("../outside.opus")]
+    public void ExtractionOfABadFileEndsInError(string name)
+    {
+        using var rig = new EngineRig(AudioMode.Silent);
+        GamePackage.Root = rig.Folder;
+        var bytes = TestOpus.Encode(TestOpus.Sine(0.2, 440));
+        bytes[100] ^= 0xFF;
+        File.WriteAllBytes(Path.Combine(rig.Folder, "damaged.opus"), bytes);
+        TestOpus.Write(rig.Folder, "fine", TestOpus.Sine(0.2, 440));
+
+        var job = Extract(r => r.addAssetPath("fine.opus"), r => r.addAssetPath(name));
+
+        Assert.Equal(ExtractionStatus.Error, job.getStatus());
+    }
+
+    [Theory]
+    [InlineData(AudioMode.Device)]
+    [InlineData(AudioMode.Silent)]
+    public void SamplesStartAndStopBySlot(AudioMode mode)
+    {
+        using var rig = new EngineRig(mode);
+        var shortSample = TestOpus.Write(rig.Folder, "short", TestOpus.Sine(0.1, 440));
+        var longSample = TestOpus.Write(rig.Folder, "long", TestOpus.Sine(5, 440));
+        Extract(r => r.addDiskPath(shortSample), r => r.addDiskPath(longSample));
+        Load(rig, h => h.addDiskPath(shortSample), h => h.addDiskPath(longSample));
+
+        rig.Sampler.playSample(0);
+        rig.Reports.WaitFor("started 0");
+        rig.Pass(0.3);
+        rig.Reports.WaitFor("stopped 0");
+        rig.Sampler.playSample(1);
+        rig.Reports.WaitFor("started 1");
+        rig.Sampler.playSample(1);
+        rig.Reports.WaitUntil(() => rig.Reports.Count("started 1") == 2, 5, "a second start");
+        rig.Sampler.stopSample(1);
+        rig.Sampler.stopSample(1);
+        rig.Sampler.playSample(2);
+        rig.Sampler.playSample(9);
+        rig.Reports.WaitUntil(() => rig.Reports.Count("stopped 1") == 2, 5, "a second stop");
+        rig.Reports.Settle();
+
+        Assert.Equal(new[] { "started 0", "stopped 0", "started 1", "stopped 1", "started 1", "stopped 1" }, rig.Reports.Lines);
+    }
+
+    [Theory]
+    [InlineData(AudioMode.Device)]
+    [InlineData(AudioMode.Silent)]
+    public void ALoadStopsWhatPlays(AudioMode mode)
+    {
+        using var rig = new EngineRig(mode);
+        var sample = TestOpus.Write(rig.Folder, "long", TestOpus.Sine(5, 440));
+        Extract(r => r.addDiskPath(sample));
+        Load(rig, h => h.addDiskPath(sample));
+        rig.Sampler.playSample(0);
+        rig.Reports.WaitFor("started 0");
+
+        Load(rig, h => h.addDiskPath(sample));
+        rig.Reports.WaitFor("stopped 0");
+    }
+
+    public void Dispose() => GamePackage.Root = _packageRoot;
+
+    private static ExtractionJob Extract(params Action<ExtractionRequest>[] files)
+    {
+        var request = Extraction.createRequestForSamplerFiles();
+        foreach (var add in files) add(request);
+        var job = Extraction.extract(request);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (job.getStatus() == ExtractionStatus.InProgress)
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 10, "the extraction did not finish");
+            Thread.Sleep(5);
+        }
+        return job;
+    }
+
+    private static void Load(EngineRig rig, params Action<SamplerUnit.SamplePathHolder>[] files)
+    {
+        var holder = new SamplerUnit.SamplePathHolder();
+        foreach (var add in files) add(holder);
+        rig.Sampler.load(holder);
+    }
+}
