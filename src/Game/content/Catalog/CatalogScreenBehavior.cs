@@ -59,7 +59,9 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
     protected override void OnDestroy()
     {
         GameApplication.Quitting -= OnApplicationQuit;
-        if (_listContainer is { IsDestroyed: false })
+        // The list's objects are destroyed before this component is (so they compare equal to null), but their
+        // rectangles still tell where the list stood.
+        if (_listContainer is not null)
         {
             KeyValueSettings.SetFloat(CATALOG_LIST_SCROLL_POS_KEY, ListPosition.Y);
             KeyValueSettings.Save();
