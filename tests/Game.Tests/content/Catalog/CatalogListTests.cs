@@ -43,6 +43,11 @@ public class CatalogListTests
         TapFilter(menu, Filter.NoFilter);
         Assert.Equal(10, CatalogRows.ShownTitles(menu).Count);
         Assert.Equal(fullHeight, Height(menu));
+
+        // A clean quit forgets the filter.
+        TapFilter(menu, Filter.Pop);
+        Platform.Application.GameApplication.Quit();
+        Assert.Equal("all", KeyValueSettings.GetString(CatalogScreenBehavior.CATALOG_LIST_FILTER_KEY));
     }
 
     [Fact]

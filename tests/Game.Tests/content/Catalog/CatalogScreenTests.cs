@@ -132,4 +132,37 @@ public class CatalogScreenTests
         Assert.Single(menu.EventValues("v2_start_loading_game_scene"));
         Assert.Equal("sunny_side", menu.Graph.GetLevelManager().LastPlayeLevel!.Key);
     }
+
+    [Fact]
+    public void ANewLevelLosesItsBadgeOnceItHasProgressAndTheBadgeOfNewLevelsGoesAtZero()
+    {
+        using var menu = new MenuHarness(() =>
+            new LevelProgressStorageFile().SaveLevelProgress(new Dictionary<string, float> { ["neon_drive"] = 0.4f }));
+        var screen = menu.Menu._catalogScreenBehavior!;
+        Assert.Equal("", CatalogRows.Of(menu, "Neon Drive")._levelTagText!.Value);
+        Assert.Equal(Platform.Drawing.Color.Clear, CatalogRows.Of(menu, "Neon Drive")._levelTagImage!.Color);
+        Assert.Equal("NEW", CatalogRows.Of(menu, "Stone Valley")._levelTagText!.Value);
+        Assert.Equal("HOT", CatalogRows.Of(menu, "Sunny Side")._levelTagText!.Value);
+        Assert.Same(CatalogRows.Of(menu, "Neon Drive")._starOn, CatalogRows.Of(menu, "Neon Drive")._progressIndicator1!.Sprite);
+        // Only a level never played at all counts as new.
+        Assert.Equal("1", screen._newLevelsIndicator!.Value);
+
+        screen.UpdateNewLevelsIndicator(0);
+        Assert.False(screen._newLevelsIndicatorBG!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGiftSparklesPlayWhileTheCatalogShowsAndTheGiftButtonOpensTheFreeGifts()
+    {
+        using var menu = new MenuHarness();
+        var screen = menu.Menu._catalogScreenBehavior!;
+        menu.Host.RunFor(1f);
+        Assert.True(screen._freegiftSparkles!.IsPlaying);
+        Assert.True(screen._freegiftSparkles.ParticleCount > 0);
+
+        menu.Tap(MenuHarness.Find(screen.SceneObject, "SafeArea/Content/Header/FreeGift"));
+        Assert.True(MenuHarness.IsShown(menu.Menu._freeGiftScreenBehavior!));
+        Assert.False(screen._freegiftSparkles.IsPlaying);
+        Assert.Equal(0, screen._freegiftSparkles.ParticleCount);
+    }
 }
