@@ -21,4 +21,7 @@ public sealed record DesktopOptions
     public bool SilentAudio { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Development builds only: the key of a packaged level to play at once, without the shell.</summary>
+    public string? PlayLevel { get; init; }
 }

@@ -13,6 +13,7 @@ public static class DesktopOptionsParser
         "  --offline        run as a device without network\n" +
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
         "  --silent-audio   play no sound; the music keeps time on the clock\n" +
+        "  --play KEY       with --dev: play the packaged level KEY at once, without the menus\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -43,6 +44,9 @@ public static class DesktopOptionsParser
                 case "--silent-audio":
                     options = options with { SilentAudio = true };
                     break;
+                case "--play":
+                    options = options with { PlayLevel = Value(args, ref i) };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -51,6 +55,7 @@ public static class DesktopOptionsParser
                     throw new ArgumentException("Unknown option: " + args[i]);
             }
         }
+        if (options.PlayLevel != null && !options.Dev) throw new ArgumentException("The option --play needs --dev");
         return options;
     }
 

@@ -1,4 +1,6 @@
 using App;
+using Gameplay;
+using Gameplay.Developer;
 using Platform.Application;
 using Platform.Assets;
 using Platform.Backends.Raylib;
@@ -41,7 +43,20 @@ int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
 {
     ShellScenes.RegisterAll();
-    Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+    GameplayScene.Register();
+    if (options.PlayLevel != null)
+    {
+        try
+        {
+            DeveloperGameLauncher.Play(options.PlayLevel);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+    else Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
     exitCode = host.Run();
 }
 Log.RemoveSink(logFile);

@@ -1,0 +1,9 @@
+namespace Gameplay;
+
+[Serializable]
+public sealed class GPDrop
+{
+    public float startTime;
+
+    public float endTime;
+}

@@ -1,0 +1,7 @@
+namespace Gameplay;
+
+public enum GPGameEventTypeDirection
+{
+    GPGameEventTypeDirectionLeft = 0,
+    GPGameEventTypeDirectionRight = 1,
+}
