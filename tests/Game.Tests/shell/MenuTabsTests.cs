@@ -1,6 +1,9 @@
 using Platform.Objects;
+using Platform.Scenes;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.GameScripts;
 using ZRK.GameShell.Internal.Home;
+using ZRK.GameShell.Internal.InternalResources;
 
 namespace Game.Tests.shell;
 
@@ -92,5 +95,24 @@ public class MenuTabsTests
         router.DisplayFreeGiftScreen("catalog");
         router.HideFreeGiftScreen();
         Assert.Same(menu.Menu._catalogScreenBehavior, ShownTab(menu));
+    }
+
+    [Fact]
+    public void AfterAGameTheMenuComesBackOverItsEndScreenAndHomeLeadsToTheCatalog()
+    {
+        using var menu = new MenuHarness();
+        var level = menu.Graph.GetLevelManager().GetLevels()[0];
+        Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Alone);
+        menu.Host.RunFrames(2);
+        Assert.Same(menu.Menu._catalogScreenBehavior, ShownTab(menu));
+
+        menu.Router.DisplayAndSetupEndScreen(new GameInstanceInfos("game", level, true, 120, 1f, 3, new List<Achievement>(), true, false));
+        Assert.True(MenuHarness.IsShown(menu.Menu._endScreenBehavior!));
+        Assert.DoesNotContain(TabScreens(menu), MenuHarness.IsShown);
+
+        menu.Tap(MenuHarness.Find(menu.Menu._endScreenBehavior!.SceneObject, "Panel/CloseButton"));
+        Assert.False(MenuHarness.IsShown(menu.Menu._endScreenBehavior));
+        Assert.Same(menu.Menu._catalogScreenBehavior, ShownTab(menu));
+        Assert.Equal("{\"source\":\"end\"}", menu.EventValues("v2_catalogue_display")[^1]);
     }
 }

@@ -1,3 +1,5 @@
+using ZRK.GameShell.Internal.GameScripts;
+
 namespace ZRK.GameShell;
 
 /// <summary>The only way the menu's presenters open and close its screens and start a game. Every display and hide
@@ -17,6 +19,9 @@ public interface MainUIRouter
     void HideCatalogScreen();
 
     void DisplayAlreadySetupEndScreen();
+
+    /// <summary>Shows the end screen with the result of the game that just ended.</summary>
+    void DisplayAndSetupEndScreen(GameInstanceInfos infos);
 
     void HideEndScreen();
 

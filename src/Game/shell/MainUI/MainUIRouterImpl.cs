@@ -1,3 +1,4 @@
+using ZRK.GameShell.Internal.GameScripts;
 using ZRK.GameShell.Internal.Home;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
@@ -74,6 +75,12 @@ public sealed class MainUIRouterImpl : MainUIRouter
     {
         DisplayScreen(_endScreen);
         _endScreen.DisplayScreen();
+    }
+
+    public void DisplayAndSetupEndScreen(GameInstanceInfos infos)
+    {
+        DisplayScreen(_endScreen);
+        _endScreen.DisplayAndSetupScreen(infos);
     }
 
     public void HideEndScreen()

@@ -1,5 +1,6 @@
 using Platform.Objects;
 using Platform.Scenes;
+using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Home;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Screens;
@@ -22,7 +23,12 @@ public static class ShellMainUIScene
         graph._storeScreenBehavior = StoreScreenBuilder.Build();
         graph._homeScreenBehaviour = HomeScreenBuilder.Build();
 
-        graph._endScreenBehavior = MenuScreenFrameBuilder.Build<EndScreenBehavior>("EndScreen", "Level complete");
+        // Leaving the end of a game goes home, to the catalog.
+        graph._endScreenBehavior = MenuScreenFrameBuilder.Build<EndScreenBehavior>("EndScreen", "Well played!", router =>
+        {
+            router.DisplayCatalogScreen(EventSourceLocations.END, null);
+            router.HideEndScreen();
+        });
         graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
         graph._leaderboardScreenBehavior = MenuScreenFrameBuilder.Build<LeaderboardScreenBehavior>("LeaderboardScreen", "Leaderboard",
             router => router.HideLeaderboard());
