@@ -31,20 +31,24 @@ internal static class CanvasRenderer
             var screenRect = f.ScreenRect;
             if (clip is not { } c || Overlaps(c, screenRect))
             {
-                foreach (var component in node.Components)
-                    if (component is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+                var components = node.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
                         graphic.Render(context, screenRect, alpha);
             }
             if (node.GetComponent<RectMask>() is { Enabled: true })
             {
                 var masked = clip?.Intersect(screenRect) ?? screenRect;
                 context.PushClip(masked);
-                foreach (var child in node.Children.ToArray()) DrawTree(child, f, context, alpha, masked);
+                var maskedChildren = node.Children;
+                for (var i = 0; i < maskedChildren.Count; i++) DrawTree(maskedChildren[i], f, context, alpha, masked);
                 context.PopClip();
                 return;
             }
         }
-        foreach (var child in node.Children.ToArray()) DrawTree(child, frame, context, alpha, clip);
+        // Drawing changes no tree, so the children are walked in place.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], frame, context, alpha, clip);
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

@@ -17,17 +17,20 @@ public static class Layout
 
     internal static void RunAll(IReadOnlyList<Canvas> rootCanvases)
     {
-        foreach (var axis in new[] { Axis.Horizontal, Axis.Vertical })
-            foreach (var canvas in rootCanvases) Visit(canvas.SceneObject, axis);
+        foreach (var canvas in rootCanvases) Visit(canvas.SceneObject, Axis.Horizontal);
+        foreach (var canvas in rootCanvases) Visit(canvas.SceneObject, Axis.Vertical);
     }
 
     private static void Visit(SceneObject node, Axis axis)
     {
         if (!node.ActiveSelf || node.IsDestroyed || node.RectTransform == null) return;
-        foreach (var component in node.Components)
-            if (component is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter) fitter.Apply(axis);
-        foreach (var component in node.Components)
-            if (component is LayoutGroup { Enabled: true, IsDestroyed: false } group) group.Arrange(axis);
-        foreach (var child in node.Children.ToArray()) Visit(child, axis);
+        // Walked by index: layout runs every frame and must not allocate.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter) fitter.Apply(axis);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group) group.Arrange(axis);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], axis);
     }
 }
