@@ -11,7 +11,8 @@ namespace Platform.UI;
 public sealed class UiParticles : Graphic
 {
     private readonly Spark[] _sparks = new Spark[64];
-    private Random _random = new(0);
+    // A fixed seed: the same sparkles at every run.
+    private readonly Random _random = new(0);
     private int _count;
     private float _emitCarry;
 
@@ -38,11 +39,6 @@ public sealed class UiParticles : Graphic
     public bool IsPlaying { get; private set; }
 
     public int ParticleCount => _count;
-
-    public int RandomSeed
-    {
-        set => _random = new Random(value);
-    }
 
     public void Play() => IsPlaying = true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Drawing;
 using Platform.Objects;
 using Platform.UI;
 using ZRK.GameShell.Internal.Screens;
@@ -19,7 +20,7 @@ public static class MenuScreenFrameBuilder
         var panel = ShellWidgets.Box(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 600));
         ShellWidgets.Fill(panel, ShellTheme.Panel, 48);
         var titleBox = ShellWidgets.Band(panel, "Title", top: true, 150);
-        ShellWidgets.Label(titleBox, title, 60, ShellTheme.Text, style: Platform.Drawing.FontStyle.Bold);
+        ShellWidgets.Label(titleBox, title, 60, ShellTheme.Text, style: FontStyle.Bold);
         if (close != null)
         {
             ShellWidgets.IconButton(panel, "CloseButton", new Vector2(1, 1), new Vector2(-28, -28), 96, "pictures/ui/close.png", ShellTheme.Row,
