@@ -20,6 +20,9 @@ public sealed record DesktopOptions
 
     public bool SilentAudio { get; init; }
 
+    /// <summary>How the consent stand-in answers: by its form unless told otherwise.</summary>
+    public DesktopConsent Consent { get; init; } = DesktopConsent.Form;
+
     public bool Help { get; init; }
 
     /// <summary>Development builds only: the key of a packaged level to play at once, without the shell.</summary>

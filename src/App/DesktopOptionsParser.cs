@@ -14,6 +14,8 @@ public static class DesktopOptionsParser
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
         "  --silent-audio   play no sound; the music keeps time on the clock\n" +
         "  --play KEY       with --dev: play the packaged level KEY at once, without the menus\n" +
+        "  --consent grant|refuse|not-required\n" +
+        "                   answer the ads consent without showing its form, or play a user it does not apply to\n" +
         "  --help           show this list";
 
     /// <summary>Reads the options; an unknown option or a bad value raises an <see cref="ArgumentException"/>
@@ -47,6 +49,9 @@ public static class DesktopOptionsParser
                 case "--play":
                     options = options with { PlayLevel = Value(args, ref i) };
                     break;
+                case "--consent":
+                    options = options with { Consent = ConsentAnswer(Value(args, ref i)) };
+                    break;
                 case "--help":
                 case "-h":
                     options = options with { Help = true };
@@ -71,6 +76,14 @@ public static class DesktopOptionsParser
         ServiceUrls.IsAllowedBase(text)
             ? text
             : throw new ArgumentException("The services URL must be https, or http on the loopback interface, for example http://127.0.0.1:8787: " + text);
+
+    private static DesktopConsent ConsentAnswer(string text) => text switch
+    {
+        "grant" => DesktopConsent.Grant,
+        "refuse" => DesktopConsent.Refuse,
+        "not-required" => DesktopConsent.NotRequired,
+        _ => throw new ArgumentException("The consent answer must be grant, refuse or not-required: " + text),
+    };
 
     private static (int Width, int Height) WindowSize(string text)
     {

@@ -16,6 +16,7 @@ DesktopOptions options;
 try
 {
     options = DesktopOptionsParser.Parse(args);
+    DesktopStandIns.Apply(options, Environment.GetEnvironmentVariable);
 }
 catch (ArgumentException e)
 {

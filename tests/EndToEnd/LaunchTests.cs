@@ -29,7 +29,8 @@ public sealed class LaunchTests : IDisposable
     public void TheGameStartsUpKeepsRunningAndQuitsByItsCloseButton()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", "540x960");
+        // The ads consent is answered without its form, which has tests of its own.
+        using var game = new GameProcess(display, _dataDir, "--window", "540x960", "--consent", "grant");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
 
         // Escape is the back key: the window stays.

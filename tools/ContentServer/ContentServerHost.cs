@@ -12,12 +12,17 @@ using Microsoft.Extensions.Logging;
 namespace ContentServer;
 
 /// <summary>The local stand-in for the game's services, bound to 127.0.0.1: the event collector ("/ev"), the session
-/// heartbeat ("/ping"), remote configuration ("/remote-config") and A/B tests ("/v1"). Every request is recorded
+/// heartbeat ("/ping"), remote configuration ("/remote-config"), A/B tests ("/v1") and ad tracking
+/// (<see cref="AdTrackingRoute"/>). Every request is recorded
 /// before it is answered, and each route can be scripted to hang, to be slow or to answer an error, in process
 /// through <see cref="Routes"/> or over HTTP at "/_control/routes".</summary>
 public sealed class ContentServerHost : IAsyncDisposable, IDisposable
 {
     public const string ControlPath = "/_control/routes";
+
+    /// <summary>One record of the ads kit per request; a route is scripted by its full path, e.g.
+    /// "/mediation/max/app/com.rhythmrunner.game/device-type/android/event/admediation_loaded".</summary>
+    public const string AdTrackingRoute = "/mediation/max/app/{app}/device-type/{deviceType}/event/{eventType}";
 
     private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web);
 
@@ -112,6 +117,7 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         _app.MapPost("/ping", context => Answer(context, StatusCodes.Status200OK, new { status = "ok" }));
         _app.MapPost("/remote-config", context => Lookup(context, "remote_key", Table.RemoteConfigValues, value => new { value }));
         _app.MapPost("/v1", context => Lookup(context, "abtest_key", Table.AbTestVariations, key => new { key }));
+        _app.MapPost(AdTrackingRoute, context => Answer(context, StatusCodes.Status200OK, new { status = "ok" }));
         _app.MapPost(ControlPath, ControlRoute);
         _app.MapDelete(ControlPath, context =>
         {

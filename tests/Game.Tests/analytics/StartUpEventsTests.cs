@@ -35,8 +35,7 @@ public class StartUpEventsTests
         configs.SaveValue(new RemoteConfigValue("catalog_refresh_hours", "24", saved, false));
         configs.SaveValue(new RemoteConfigValue("menu_song", "calm", saved, true));
 
-        StartUp(services);
-        var started = LocalServices.Now;
+        var started = StartUp(services);
         Assert.Single(services.Requests("/ping"));
         services.Advance(1.6f);
 
@@ -44,7 +43,9 @@ public class StartUpEventsTests
         Assert.Equal(EveryField, start.Fields.Keys);
         Assert.Equal("", start.Fields["value"]);
         Assert.Equal(File.ReadAllText(services.DataFolder + "/installation_id.dat"), start.Fields["installation_id"]);
-        Assert.Equal(0L, start.Fields["local_event_index"]);
+        // The events the session sent while the start-up waited for the ads SDK come first.
+        var sentBefore = services.CollectedEvents().FindIndex(e => (string)e.Fields["event_type"]! == "application_start");
+        Assert.Equal((long)sentBefore, start.Fields["local_event_index"]);
         Assert.Equal("[{\"abtest_key\":\"catalog_layout\",\"variation\":\"variation_b\"}]", start.Fields["abtests"]);
         Assert.Equal("[{\"key\":\"catalog_refresh_hours\",\"value\":\"24\",\"localValue\":\"False\"},{\"key\":\"menu_song\",\"value\":\"calm\",\"localValue\":\"True\"}]",
             start.Fields["configs"]);
@@ -71,8 +72,8 @@ public class StartUpEventsTests
     }
 
     /// <summary>The launch scene of the game package, with stand-ins for the assets that the start-up does not read
-    /// yet, run until the launcher is done.</summary>
-    private static void StartUp(LocalServices services)
+    /// yet, run until the launcher is done; the engine time of the first ping, sent when the graph is built.</summary>
+    private static float StartUp(LocalServices services)
     {
         Scenes.Register("analytics-launch", _ =>
         {
@@ -85,7 +86,10 @@ public class StartUpEventsTests
             launcher._shellConfigHolder = holder;
         });
         Scenes.LoadAsync("analytics-launch", LoadMode.Alone);
+        var firstPing = services.AdvanceUntil(() => services.Requests("/ping").Count == 1, 10f);
+        Assert.NotNull(firstPing);
         Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 10f));
         Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
+        return firstPing!.Value;
     }
 }

@@ -23,6 +23,21 @@ public sealed class ScriptableApplicationConfig
     /// <summary>The application's id on the other mobile store.</summary>
     public string OtherStoreAppId = "";
 
+    /// <summary>The ad-mediation account's SDK key.</summary>
+    public string AdsSdkKey = "";
+
+    /// <summary>The ad-mediation account's Android ad unit of each placement.</summary>
+    public string InterstitialPlacementIdAndroid = "";
+
+    public string RewardedPlacementIdAndroid = "";
+
+    public string BannerPlacementIdAndroid = "";
+
+    /// <summary>The ad tracking server's base URLs, each ending with "/".</summary>
+    public string AdTrackingBaseUrlProd = "";
+
+    public string AdTrackingBaseUrlDev = "";
+
     public const string EnvironmentPrefix = "RR_";
 
     /// <summary>Replaces each key or identifier that the environment sets.</summary>
@@ -34,6 +49,12 @@ public sealed class ScriptableApplicationConfig
         GcpId = Override(environment, nameof(GcpId), GcpId);
         AttributionDevKey = Override(environment, nameof(AttributionDevKey), AttributionDevKey);
         OtherStoreAppId = Override(environment, nameof(OtherStoreAppId), OtherStoreAppId);
+        AdsSdkKey = Override(environment, nameof(AdsSdkKey), AdsSdkKey);
+        InterstitialPlacementIdAndroid = Override(environment, nameof(InterstitialPlacementIdAndroid), InterstitialPlacementIdAndroid);
+        RewardedPlacementIdAndroid = Override(environment, nameof(RewardedPlacementIdAndroid), RewardedPlacementIdAndroid);
+        BannerPlacementIdAndroid = Override(environment, nameof(BannerPlacementIdAndroid), BannerPlacementIdAndroid);
+        AdTrackingBaseUrlProd = Override(environment, nameof(AdTrackingBaseUrlProd), AdTrackingBaseUrlProd);
+        AdTrackingBaseUrlDev = Override(environment, nameof(AdTrackingBaseUrlDev), AdTrackingBaseUrlDev);
     }
 
     private static string Override(Func<string, string?> environment, string field, string value)

@@ -16,6 +16,8 @@ using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.EventKit;
 using ZRK.Kit.EventKit.Sessions;
 using ZRK.RemoteConfig;
+using ZRKKits.AdsManager.Consent;
+using ZRKKits.AdsManager.Module;
 
 namespace ZRK.GameShell;
 
@@ -29,6 +31,7 @@ public sealed class ShellApplicationGraph : Component
     public const string RemoteStorageVersion = "V1";
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
+    public const float RewardedVideoTimeoutSeconds = 15.0f;
 
     public Template? _loaderTemplate;
 
@@ -56,6 +59,8 @@ public sealed class ShellApplicationGraph : Component
     private SkinManager? _skinManager;
     private AchievementManager? _achievementManager;
     private WalletManager? _walletManager;
+    private AdsStrategy? _adsStrategy;
+    private IAdsManager? _adsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -93,7 +98,8 @@ public sealed class ShellApplicationGraph : Component
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues)
+        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
@@ -109,6 +115,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
+        Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
         // 1. The social-network SDK, activated once it is initialised.
         if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
@@ -188,6 +195,23 @@ public sealed class ShellApplicationGraph : Component
         // 29. Skins.
         _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
 
+        // 30. The application id, for the ads settings.
+        var appId = _configManager.GetAppId();
+
+        // 32. The interstitial pacing.
+        var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
+        _adsStrategy = adsStrategy;
+
+        // 33. The ads kit: its own events are dropped, the consent form's go to the event sender.
+        var adsModule = new AdsModule();
+        var adsKitSetting = AdsConstant.GetAdsKitSettings(_deviceManager, installationId, appId, scriptableApplicationConfig);
+        var eventSender = _eventSender;
+        var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
+        var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
+            tcfConsentManager, RewardedVideoTimeoutSeconds);
+        _adsManager = new AdsManager(kitAdsManager, adsStrategy);
+        kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
+
         // 35. Achievements.
         _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
             _levelProgressManager, _skinManager, _eventManager, achievements);
@@ -225,6 +249,9 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+    public IAdsManager GetAdsManager() => Require(_adsManager);
+
+    public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
 
     public RatingManager GetRatingManager() => Require(_ratingManager);
 

@@ -93,11 +93,29 @@ public sealed class ShellApplicationLauncher : Component
         // 1. Every service.
         yield return InitApplicationGraph();
 
+        // 2. The samples load and the ads kit starts side by side, the samples asked for first.
+        var adsManager = RequireGraph().GetAdsManager();
+        var adsKitTask = StartTask(InitAdsKit(adsManager));
+
+        // 4. The ads task is awaited after the catalog and the samples.
+        yield return adsKitTask;
+
         // 5. The start-up events.
         RequireGraph().GetEventManager().SendApplicationStart();
         var xpData = RequireGraph().GetRankManager().GetXpData(0);
         RequireGraph().GetEventManager().SendUserCurrentStatus(RequireGraph().GetWalletManager().GetDiamonds(), xpData.CurrentRank,
             (float)xpData.CurrentXP / xpData.XPTonextRank);
+
+        // 6. The consent phase; its end starts the preloading of ads, whatever the answer.
+        var gdprPhaseDone = false;
+        void EndConsentPhase()
+        {
+            adsManager.StartPreloadingAds();
+            gdprPhaseDone = true;
+        }
+        if (adsManager.ShouldDisplayConsentPopup()) adsManager.DisplayConsentPopup(EndConsentPhase);
+        else EndConsentPhase();
+        yield return new WaitUntil(() => gdprPhaseDone);
 
         // 7. The main menu.
         yield return LaunchMainUIScene();
@@ -137,7 +155,14 @@ public sealed class ShellApplicationLauncher : Component
 
         // 5. Every service.
         RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
-            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!);
+            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
+            // The graph refuses an ads configuration that is not set.
+            holder.JsonDefaultAdsConfig?.Text!);
+    }
+
+    private static IEnumerator InitAdsKit(IAdsManager adsManager)
+    {
+        yield return adsManager.Initialize();
     }
 
     private static IEnumerator LaunchMainUIScene()

@@ -1,0 +1,3 @@
+namespace ZRKKits.AdsManager.Manager;
+
+public delegate void BannerVisibilityIntentEventHandler(bool isRendered);

@@ -1,0 +1,95 @@
+using System.Collections;
+using Platform.Logging;
+using Platform.Network;
+using Platform.Tasks;
+using Platform.Timing;
+using Platform.UI;
+using ZRK.Kit.BaseKit;
+using ZRKKits.BaseAds.Setting;
+using KitAdsManager = ZRKKits.AdsManager.Manager.IAdsManager;
+
+namespace ZRK.GameShell;
+
+/// <summary>The shell's bridge to the ads kit: it passes the shell's origin, asks for the kit's loader overlay,
+/// resets the pacing when an ad was seen, and shows the rewarded-video failure alert.</summary>
+public sealed class AdsManager : IAdsManager
+{
+    public const string Origin = "shell";
+
+    /// <summary>Start-up waits no longer than this for the ads SDK; without an answer the kit counts as not
+    /// initialised, and displays answer no.</summary>
+    public const float InitializationTimeoutSeconds = 10f;
+
+    public const string FailureTitle = "An Error has occured";
+    public const string FailureTitleOffline = "An Error has occured, no internet signal";
+    public const string FailureMessage = "Please try again later";
+    public const string FailureButton = "OK";
+
+    private readonly KitAdsManager _adsManager;
+    private readonly AdsStrategy _adsStrategy;
+
+    public AdsManager(KitAdsManager adsManager, AdsStrategy adsStrategy)
+    {
+        Precondition.CheckNotNull(adsManager, adsStrategy);
+        _adsManager = adsManager;
+        _adsStrategy = adsStrategy;
+    }
+
+    public IEnumerator Initialize()
+    {
+        var initialized = false;
+        _adsManager.Initialize(() => initialized = true);
+        var deadline = Time.SinceStart + InitializationTimeoutSeconds;
+        yield return new WaitUntil(() => initialized || Time.SinceStart >= deadline);
+        if (!initialized) Log.Warning("The ads SDK did not answer its initialisation in time; the game goes on without ads until it does");
+    }
+
+    public bool ShouldDisplayConsentPopup() => true;
+
+    public void DisplayConsentPopup(Action completionCallback) =>
+        _adsManager.RequestConsentIfNeeded(() => completionCallback());
+
+    public void StartPreloadingAds() => _adsManager.StartPreloadingAds();
+
+    public void DisplayInterstitial(Action<bool> completion, bool playSongMenuAfterward, bool hideLoaderAfterward)
+    {
+        // 1. Silencing the menu song or a preview joins here with the menu music.
+        // 2.
+        _adsManager.TryToDisplayInterstitial(Origin, true, (_, shown) =>
+        {
+            // 3. Restarting the menu song when asked joins here with the menu music.
+            completion(shown);
+            if (shown) _adsStrategy.InterstitialDisplayed();
+        });
+    }
+
+    public void DisplayRewardVideo(Action<bool> completion, bool playSongMenuAfterward)
+    {
+        // 1. Silencing the menu song or a preview joins here with the menu music.
+        // 2.
+        _adsManager.DisplayRewardedVideo(Origin, true, (_, result) =>
+        {
+            // 3.
+            switch (result)
+            {
+                case RewardedResult.Rewarded:
+                    _adsStrategy.RewardVideoDisplayed();
+                    completion(true);
+                    break;
+                case RewardedResult.Cancelled:
+                case RewardedResult.Error:
+                    completion(false);
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(result));
+            }
+            // Restarting the menu song when asked joins here with the menu music.
+        });
+    }
+
+    public void DisplayRewardVideoFail(Action? callBack)
+    {
+        var title = Reachability.IsReachable ? FailureTitle : FailureTitleOffline;
+        NativePopup.Show(title, FailureMessage, new PopupButton(FailureButton, callBack));
+    }
+}

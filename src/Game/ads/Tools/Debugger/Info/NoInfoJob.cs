@@ -1,0 +1,8 @@
+namespace ZRKKits.Tools.Debugger.Info;
+
+public sealed class NoInfoJob : AInfoJob
+{
+    public override void PrintInfo(string message)
+    {
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZRKKits.Tools.Debugger.Log;
+
+public abstract class ALogJob
+{
+    public abstract void PrintLog(string message);
+}

@@ -1,0 +1,8 @@
+namespace ZRKKits.Tools.Debugger.Log;
+
+public sealed class NoLogJob : ALogJob
+{
+    public override void PrintLog(string message)
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Sdk;
+
+/// <summary>The two answers of the consent form.</summary>
+public enum ConsentAnswer
+{
+    Consent,
+    Refuse,
+}
