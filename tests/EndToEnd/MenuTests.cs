@@ -37,7 +37,8 @@ public sealed class MenuTests : IDisposable
     public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnce()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline");
+        // The ads consent is answered without its form, so that the menu opens at once.
+        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
         var window = GameWindow.Find(display, Width, Height);
         Thread.Sleep(1500);

@@ -20,36 +20,43 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly CatalogScreen _catalogScreen;
     private readonly LevelManager _levelManager;
     private readonly MainUIRouter _mainUiRouter;
+    private readonly IAdsManager _adsManager;
     private readonly WalletManager _walletManager;
     private readonly EventManager _eventManager;
     private readonly LevelProgressManager _levelProgressManager;
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly RankManager _rankManager;
+    private readonly RewardVideoLevelManager _rewardVideoLevelManager;
     private readonly List<string> _seenLevelsIDs = new();
     private readonly List<bool> _seenLevelsIndex = new();
     private bool _displayed;
     private int _rankToScroll = NoRankToScroll;
     private float _levellistContainerHeight;
 
-    public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, WalletManager walletManager,
-        EventManager eventManager, LevelProgressManager levelProgressManager, LevelContentInfosManager levelContentInfosManager, RankManager rankManager)
+    public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
+        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, LevelContentInfosManager levelContentInfosManager,
+        RankManager rankManager, RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(catalogScreen);
         Precondition.CheckNotNull(levelManager);
         Precondition.CheckNotNull(mainUiRouter);
+        Precondition.CheckNotNull(adsManager);
         Precondition.CheckNotNull(walletManager);
         Precondition.CheckNotNull(eventManager);
         Precondition.CheckNotNull(levelProgressManager);
         Precondition.CheckNotNull(levelContentInfosManager);
         Precondition.CheckNotNull(rankManager);
+        Precondition.CheckNotNull(rewardVideoLevelManager);
         _catalogScreen = catalogScreen;
         _levelManager = levelManager;
         _mainUiRouter = mainUiRouter;
+        _adsManager = adsManager;
         _walletManager = walletManager;
         _eventManager = eventManager;
         _levelProgressManager = levelProgressManager;
         _levelContentInfosManager = levelContentInfosManager;
         _rankManager = rankManager;
+        _rewardVideoLevelManager = rewardVideoLevelManager;
     }
 
     public void Start()
@@ -102,6 +109,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
                 _levelManager.UnlockLevel(level, ContentUnlockReason.Diamond);
                 break;
             case CostType.RewardVideo:
+                _adsManager.DisplayRewardVideo(success => OnLevelRewardVideoWatched(level, success), playSongMenuAfterward: false);
                 break;
             case CostType.Rank:
                 // A rank level waits for its rank: its row shows which one.
@@ -188,6 +196,18 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     }
 
     public void RankManagerOnRankUp(XPData xpData) => ScrollToRank(xpData.CurrentRank);
+
+    /// <summary>Each video watched counts; the one that reaches the level's cost unlocks it, and the same tap plays it.</summary>
+    private void OnLevelRewardVideoWatched(Level level, bool success)
+    {
+        if (!success)
+        {
+            _adsManager.DisplayRewardVideoFail(null);
+            return;
+        }
+        _rewardVideoLevelManager.IncreaseRewardVideoNumberWatched(level);
+        if (_levelManager.IsLevelUnlocked(level)) LaunchGame(level);
+    }
 
     private void DisplayCatalog()
     {

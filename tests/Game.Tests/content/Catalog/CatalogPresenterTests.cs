@@ -37,8 +37,10 @@ public class CatalogPresenterTests
                 new Dictionary<LevelStyle, string>(), new Dictionary<string, string>(), new Dictionary<LevelTag, RawLevelTag>(), new FixedRankManager(1));
             Progress = new LevelProgressManagerImpl(new LevelProgressStorageFile());
             var packed = new JsonLocalAudioFileList { LocalFiles = levels.Select(l => new JsonLocalAudioFile { LevelId = l.Id, Key = l.Key }).ToList() };
-            Presenter = new CatalogPresenterImpl(View, Levels, Router, Recorder.Create<WalletManager>().Service, Events, Progress,
-                new LevelContentInfosManagerImpl(packed), new FixedRankManager(4));
+            (Ads, AdsCalls) = Recorder.Create<IAdsManager>();
+            Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
+            Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress,
+                new LevelContentInfosManagerImpl(packed), new FixedRankManager(4), Videos);
         }
 
         public GameHarness Game { get; }
@@ -49,7 +51,19 @@ public class CatalogPresenterTests
         public Recorder RouterCalls { get; }
         public LevelManagerImpl Levels { get; }
         public LevelProgressManagerImpl Progress { get; }
+        public IAdsManager Ads { get; }
+        public Recorder AdsCalls { get; }
+        public RewardVideoLevelManagerImpl Videos { get; }
         public CatalogPresenterImpl Presenter { get; }
+
+        /// <summary>Taps the level and ends the rewarded video it asked for as given.</summary>
+        public void WatchFor(Level level, bool success)
+        {
+            Presenter.OnLevelClicked(level);
+            var request = AdsCalls.Of(nameof(IAdsManager.DisplayRewardVideo))[^1];
+            Assert.Equal(false, request[1]);
+            ((Action<bool>)request[0]!)(success);
+        }
 
         public void Dispose() => Game.Dispose();
     }
@@ -119,5 +133,27 @@ public class CatalogPresenterTests
         Assert.True(catalog.Presenter.IsLevelInScreen(0, -1));
         Assert.True(catalog.Presenter.IsLevelInScreen(200, -1199));
         Assert.False(catalog.Presenter.IsLevelInScreen(200, -1200));
+    }
+
+    [Fact]
+    public void AVideoLevelCountsEachVideoWatchedAndTheVideoThatUnlocksItPlaysIt()
+    {
+        var videos = Make("videos", CostType.RewardVideo, 3);
+        using var catalog = new Catalog(Make("tutorial"), videos);
+        catalog.Presenter.Start();
+
+        catalog.WatchFor(videos, success: false);
+        Assert.Equal(new object?[] { null }, Assert.Single(catalog.AdsCalls.Of(nameof(IAdsManager.DisplayRewardVideoFail))));
+        Assert.Equal(0, catalog.Videos.GetRewardVideoLevelStatus(videos).CurrentNbWatchedRewardVideo);
+
+        catalog.WatchFor(videos, success: true);
+        catalog.WatchFor(videos, success: true);
+        Assert.Equal(2, catalog.Videos.GetRewardVideoLevelStatus(videos).CurrentNbWatchedRewardVideo);
+        Assert.Empty(catalog.RouterCalls.Of(nameof(MainUIRouter.LaunchGame)));
+
+        catalog.WatchFor(videos, success: true);
+        Assert.True(catalog.Levels.IsLevelUnlocked(videos));
+        Assert.Equal(new object?[] { videos, false }, Assert.Single(catalog.RouterCalls.Of(nameof(MainUIRouter.LaunchGame))));
+        Assert.Single(catalog.AdsCalls.Of(nameof(IAdsManager.DisplayRewardVideoFail)));
     }
 }

@@ -39,7 +39,7 @@ public class CatalogScreenTests
     {
         { "First Steps", 100, "launched" },
         { "Neon Drive", 100, "nothing" },
-        { "Paper Planes", 100, "nothing" },
+        { "Paper Planes", 100, "video" },
         { "City Lights", 149, "store" },
         { "City Lights", 150, "bought" },
     };
@@ -63,6 +63,8 @@ public class CatalogScreenTests
                 Assert.Equal(new[] { "v2_track_selected", "v2_catalog_scroling", "v2_start_loading_game_scene" }, sent);
                 break;
             case "nothing":
+            // A video level only asks for its video: nothing is granted before the video is watched.
+            case "video":
                 Assert.Empty(sent);
                 Assert.False(unlocked);
                 break;
