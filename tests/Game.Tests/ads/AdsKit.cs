@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
+using Game.Tests.audio;
 using Game.Tests.kits;
+using Game.Tests.progression;
 using Game.Tests.Support;
 using Platform.Hosting;
 using Platform.Network;
@@ -9,6 +11,7 @@ using Platform.Sdk;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.BaseKit.Threading;
 using ZRKKits.AdsManager.Consent;
 using ZRKKits.AdsManager.Module;
@@ -53,7 +56,9 @@ internal sealed class AdsKit : IDisposable
         Kit = new AdsModule().CreateAdsManager(Device, (type, value) => KitEvents.Add((type, value)), Jobs, settings, Strategy, consentManager, 15f);
         Kit.SetAdsLoaderManager(new AdsLoaderManager(Loader));
         Kit.OnAdsLifecycleStateChanged += (origin, type, state) => Lifecycle.Add((origin, type, state));
-        Bridge = new AdsManager(Kit, Strategy);
+        MenuSong = new MenuSongManagerImpl(Audio.Manager, () => null);
+        Previews = new PreviewPlayerImpl(Audio.Manager, MenuSong, Recorder.Create<EventManager>().Service);
+        Bridge = new AdsManager(Kit, Strategy, MenuSong, Previews);
     }
 
     public const string InstallationId = "2b0f8c1e-4f7a-4c55-9d2e-6a1b3c5d7e9f";
@@ -71,6 +76,13 @@ internal sealed class AdsKit : IDisposable
     public KitAdsManager Kit { get; }
 
     public AdsManager Bridge { get; }
+
+    /// <summary>The track player that the menu song and the previews share, driven by the test.</summary>
+    public ScriptedAudio Audio { get; } = new("a");
+
+    public MenuSongManagerImpl MenuSong { get; }
+
+    public PreviewPlayerImpl Previews { get; }
 
     public List<(string Type, string Value)> KitEvents { get; } = new();
 

@@ -1,4 +1,5 @@
 using Game.Tests.kits;
+using Game.Tests.shell;
 using Game.Tests.Support;
 using Platform.Objects;
 using Platform.Network;
@@ -96,6 +97,7 @@ public class StartUpConsentTests
         {
             var graph = new SceneObject("graph").AddComponent<ShellApplicationGraph>();
             graph._loaderTemplate = ShellLoaderTemplate.Create();
+            graph._internalAudioEngineFactory = graph.SceneObject.AddComponent<ZRK.Audio.AudioEngineFactory>();
             var launcher = new SceneObject("launcher").AddComponent<ShellApplicationLauncher>();
             var holder = ShellConfigHolderLoader.Load();
             holder.JsonDefaultAdsConfig = null;
@@ -119,6 +121,7 @@ public class StartUpConsentTests
         AdMediationSdk.ConsentApplies = true;
         configure?.Invoke();
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        Assert.True(Launches.RunUntilSamplesLoaded(services.Game.Host));
         return services;
     }
 

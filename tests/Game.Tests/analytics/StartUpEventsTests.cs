@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Tests.kits;
+using Game.Tests.shell;
 using Platform.Assets;
 using Platform.Network;
 using Platform.Objects;
@@ -79,6 +80,7 @@ public class StartUpEventsTests
         {
             var graph = new SceneObject("ShellApplicationGraph").AddComponent<ShellApplicationGraph>();
             graph._loaderTemplate = ShellLoaderTemplate.Create();
+            graph._internalAudioEngineFactory = graph.SceneObject.AddComponent<ZRK.Audio.AudioEngineFactory>();
             var launcher = new SceneObject("ShellApplicationLauncher").AddComponent<ShellApplicationLauncher>();
             var holder = ShellConfigHolderLoader.Load();
             holder.JsonLevelList ??= new TextAsset("JsonLevelList", "{}");
@@ -88,6 +90,7 @@ public class StartUpEventsTests
         Scenes.LoadAsync("analytics-launch", LoadMode.Alone);
         var firstPing = services.AdvanceUntil(() => services.Requests("/ping").Count == 1, 10f);
         Assert.NotNull(firstPing);
+        Assert.True(Launches.RunUntilSamplesLoaded(services.Game.Host));
         Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 10f));
         Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
         return firstPing!.Value;

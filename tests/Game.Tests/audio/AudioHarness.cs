@@ -18,6 +18,8 @@ public sealed class AudioHarness : IDisposable
         Package = Path.Combine(Host.DataFolder, "package");
         Directory.CreateDirectory(Package);
         GamePackage.Root = Package;
+        // Extracted samples are kept by package path: forget those of the package an earlier test used.
+        Platform.NativeAudio.Extraction.removeUnusedFiles(Platform.NativeAudio.Extraction.createRequestForSamplerFiles());
         Platform.NativeAudio.AudioDevice.ForceSilent = true;
         Factory = new SceneObject("ShellApplicationGraph").AddComponent<AudioEngineFactory>();
         Engine = Factory.CreateForGame(1, nbSamples, -1, false);

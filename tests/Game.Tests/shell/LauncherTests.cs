@@ -17,7 +17,7 @@ public class LauncherTests
         using var game = new GameHarness();
         KeyValueSettings.SetFloat(ShellApplicationGraph.HomeListScrollPositionKey, 0.8f);
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
-        Assert.True(game.Host.Host.RunUntil(() => game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600));
+        Assert.True(Launches.RunUntilLaunched(game.Host));
         game.Host.Host.RunFrames(2);
         Assert.False(Scenes.IsLoaded(ShellScenes.LaunchScene));
         Assert.True(ShellApplicationLauncher.Instance == null);
@@ -39,7 +39,7 @@ public class LauncherTests
     {
         using var game = new GameHarness();
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
-        game.Host.Host.RunUntil(() => game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600);
+        Launches.RunUntilLaunched(game.Host);
         var seconds = game.LogLines.First(l => l.StartsWith("Unload Launch scene at "))["Unload Launch scene at ".Length..];
         Assert.True(float.TryParse(seconds, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value));
         Assert.InRange(value, 0f, 10f);
@@ -68,11 +68,12 @@ public class LauncherTests
         var obj = new SceneObject("graph");
         var graph = obj.AddComponent<ShellApplicationGraph>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
+        graph._internalAudioEngineFactory = obj.AddComponent<ZRK.Audio.AudioEngineFactory>();
         var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
         graph.Init(new List<Level>(), [new Skin("s", "S", new SkinCost(SkinCostType.Free, 0))], new(), new(), new(), new(), new(), config,
-            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues { XpToNextRank = [0, 100, 200] }, "{}");
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues { XpToNextRank = [0, 100, 200] }, 0, "{}");
         Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new(), new(), new(), new(), new(), new(), config,
-            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues(), "{}"));
+            new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "id", new ScriptableUAConfig(), new ScriptableRankValues(), 0, "{}"));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class ProgressionLaunchTests
     private static ShellApplicationGraph Launch(GameHarness game)
     {
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
-        Assert.True(game.Host.Host.RunUntil(() => game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600),
+        Assert.True(Launches.RunUntilLaunched(game.Host),
             ShellApplicationLauncher.Instance?.StartupFailure);
         return ShellApplicationGraph.Instance!;
     }

@@ -19,6 +19,7 @@ public class UserStatusLaunchTests
         StateFile.Save(services.DataFolder + "/player_rank", new Dictionary<string, int> { ["rank"] = 2, ["experience_percentage"] = 25000 });
 
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        Assert.True(Launches.RunUntilSamplesLoaded(services.Game.Host));
         Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 10f));
         Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
         services.Advance(1.6f);

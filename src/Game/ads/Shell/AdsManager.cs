@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform.Logging;
 using Platform.Network;
+using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Timing;
 using Platform.UI;
@@ -10,8 +11,9 @@ using KitAdsManager = ZRKKits.AdsManager.Manager.IAdsManager;
 
 namespace ZRK.GameShell;
 
-/// <summary>The shell's bridge to the ads kit: it passes the shell's origin, asks for the kit's loader overlay,
-/// resets the pacing when an ad was seen, and shows the rewarded-video failure alert.</summary>
+/// <summary>The shell's bridge to the ads kit: it silences the menu song or a song preview while an ad plays and can
+/// start the menu song again afterwards, passes the shell's origin, asks for the kit's loader overlay, resets the
+/// pacing when an ad was seen, and shows the rewarded-video failure alert.</summary>
 public sealed class AdsManager : IAdsManager
 {
     public const string Origin = "shell";
@@ -25,14 +27,20 @@ public sealed class AdsManager : IAdsManager
     public const string FailureMessage = "Please try again later";
     public const string FailureButton = "OK";
 
+    private const string MainUIScene = "ZRK/GameShell/Internal/InternalResources/ShellMainUIScene";
+
     private readonly KitAdsManager _adsManager;
     private readonly AdsStrategy _adsStrategy;
+    private readonly MenuSongManager _menuSongManager;
+    private readonly PreviewPlayer _previewPlayer;
 
-    public AdsManager(KitAdsManager adsManager, AdsStrategy adsStrategy)
+    public AdsManager(KitAdsManager adsManager, AdsStrategy adsStrategy, MenuSongManager menuSongManager, PreviewPlayer previewPlayer)
     {
-        Precondition.CheckNotNull(adsManager, adsStrategy);
+        Precondition.CheckNotNull(adsManager, adsStrategy, menuSongManager, previewPlayer);
         _adsManager = adsManager;
         _adsStrategy = adsStrategy;
+        _menuSongManager = menuSongManager;
+        _previewPlayer = previewPlayer;
     }
 
     public IEnumerator Initialize()
@@ -53,11 +61,13 @@ public sealed class AdsManager : IAdsManager
 
     public void DisplayInterstitial(Action<bool> completion, bool playSongMenuAfterward, bool hideLoaderAfterward)
     {
-        // 1. Silencing the menu song or a preview joins here with the menu music.
+        // 1.
+        StopSound();
         // 2.
         _adsManager.TryToDisplayInterstitial(Origin, true, (_, shown) =>
         {
-            // 3. Restarting the menu song when asked joins here with the menu music.
+            // 3.
+            if (playSongMenuAfterward) _menuSongManager.PlayMenuSong();
             completion(shown);
             if (shown) _adsStrategy.InterstitialDisplayed();
         });
@@ -65,7 +75,8 @@ public sealed class AdsManager : IAdsManager
 
     public void DisplayRewardVideo(Action<bool> completion, bool playSongMenuAfterward)
     {
-        // 1. Silencing the menu song or a preview joins here with the menu music.
+        // 1.
+        StopSound();
         // 2.
         _adsManager.DisplayRewardedVideo(Origin, true, (_, result) =>
         {
@@ -83,7 +94,7 @@ public sealed class AdsManager : IAdsManager
                 default:
                     throw new ArgumentOutOfRangeException(nameof(result));
             }
-            // Restarting the menu song when asked joins here with the menu music.
+            if (playSongMenuAfterward) _menuSongManager.PlayMenuSong();
         });
     }
 
@@ -91,5 +102,17 @@ public sealed class AdsManager : IAdsManager
     {
         var title = Reachability.IsReachable ? FailureTitle : FailureTitleOffline;
         NativePopup.Show(title, FailureMessage, new PopupButton(FailureButton, callBack));
+    }
+
+    /// <summary>The menu song when the menu plays it, otherwise any preview. Stopping the previews also cancels one
+    /// still loading, which would otherwise start over the ad. A level's own track is not touched.</summary>
+    private void StopSound()
+    {
+        if (Scenes.IsLoaded(MainUIScene) && _menuSongManager.IsMenuSongPlaying())
+        {
+            _menuSongManager.StopMenuSong();
+            return;
+        }
+        _previewPlayer.StopAllPreviews();
     }
 }

@@ -5,6 +5,22 @@ namespace ZRK.Audio.Internal;
 /// <summary>Raises a callback subscriber by subscriber: one that throws is logged, and the others still run.</summary>
 internal static class SafeEvents
 {
+    public static void Raise(Action? callback, string what)
+    {
+        if (callback == null) return;
+        foreach (var subscriber in callback.GetInvocationList())
+        {
+            try
+            {
+                ((Action)subscriber)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, what + " handler failed");
+            }
+        }
+    }
+
     public static void Raise<T>(Action<T>? callback, T argument, string what)
     {
         if (callback == null) return;

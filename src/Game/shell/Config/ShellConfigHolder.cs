@@ -12,6 +12,7 @@ public sealed class ShellConfigHolder
     public TextAsset? JsonLevelList;
     public TextAsset? JsonLocalAudioFiles;
     public TextAsset? JsonDefaultAdsConfig;
+    public ScriptableSampleInfoList? ScriptableSampleInfoList;
     public ScriptableSkinList? ScriptableSkinList;
     public ScriptableAchievementsList? ScriptableAchievementsList;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;

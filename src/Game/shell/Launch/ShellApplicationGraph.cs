@@ -1,9 +1,11 @@
+using Platform.Application;
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Rating;
+using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.Statistics;
 using ZRK.GameShell.Internal.UA;
@@ -12,6 +14,7 @@ using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Network;
 using ZRK.Kit.BaseKit.Threading;
 using ZRK.AbTest;
+using ZRK.Audio;
 using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.EventKit;
 using ZRK.Kit.EventKit.Sessions;
@@ -32,6 +35,8 @@ public sealed class ShellApplicationGraph : Component
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
     public const float RewardedVideoTimeoutSeconds = 15.0f;
+
+    public AudioEngineFactory? _internalAudioEngineFactory;
 
     public Template? _loaderTemplate;
 
@@ -59,6 +64,10 @@ public sealed class ShellApplicationGraph : Component
     private SkinManager? _skinManager;
     private AchievementManager? _achievementManager;
     private WalletManager? _walletManager;
+    private AudioManager? _audioManager;
+    private MenuSongManager? _menuSongManager;
+    private PreviewPlayer? _previewPlayer;
+    private SettingsManager? _settingsManager;
     private AdsStrategy? _adsStrategy;
     private IAdsManager? _adsManager;
 
@@ -86,12 +95,16 @@ public sealed class ShellApplicationGraph : Component
         }
         Instance = this;
         SceneObject.MarkPersistent();
+        Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        GameApplication.Quitting -= QuitApplication;
+        // A host that ends without quitting (a test) must not leave the engine's report thread running.
+        _audioManager?.Destroy();
     }
 
     public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
@@ -99,7 +112,7 @@ public sealed class ShellApplicationGraph : Component
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
         string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
-        string jsonDefaultAdsConfig)
+        int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
@@ -112,6 +125,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(musicTags);
         Precondition.CheckNotNull(scriptableApplicationConfig);
         Precondition.CheckNotNull(jsonLocalAudioFileList);
+        Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
@@ -125,6 +139,9 @@ public sealed class ShellApplicationGraph : Component
         _loader = _loaderTemplate!.Instantiate(SceneObject);
         _loader.SetActive(false);
 
+        // 3. No engine audio listener: the audio engine plays straight to the sound device, and nothing here plays
+        // through positioned engine audio sources.
+
         // 4. Device facts.
         _deviceManager = new DeviceModule().ProvideDeviceManager();
 
@@ -136,6 +153,12 @@ public sealed class ShellApplicationGraph : Component
 
         // 7. Which level files are packed and which are downloaded.
         _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
+
+        // 8. The audio engine (one track player, a slot for every sample) and the audio manager over it. Quitting,
+        // whether from the game or from the window's close button, releases the engine.
+        var audioEngine = _internalAudioEngineFactory!.CreateForGame(1, nbExternalSamplesToLoad + AudioConst.ShellSamples.Count, -1, false);
+        _audioManager = new AudioManagerTARN(audioEngine, _levelContentInfosManager);
+        GameApplication.Quitting += QuitApplication;
 
         // 9. Analytics: the event pipe and the typed events over it.
         _eventSender = new EventSender(this, _deviceManager);
@@ -159,6 +182,10 @@ public sealed class ShellApplicationGraph : Component
 
         // 14. Rating: the store page and the rule of when to ask.
         _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+
+        // 18. The menu song and the previews.
+        _menuSongManager = new MenuSongManagerImpl(_audioManager);
+        _previewPlayer = new PreviewPlayerImpl(_audioManager, _menuSongManager, _eventManager);
 
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
@@ -198,6 +225,9 @@ public sealed class ShellApplicationGraph : Component
         // 30. The application id, for the ads settings.
         var appId = _configManager.GetAppId();
 
+        // 31. Settings; the stored mutes reach the audio manager here.
+        _settingsManager = new SettingsManagerImpl(new SettingsStorageFile(), _audioManager);
+
         // 32. The interstitial pacing.
         var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
         _adsStrategy = adsStrategy;
@@ -209,7 +239,7 @@ public sealed class ShellApplicationGraph : Component
         var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
         var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
             tcfConsentManager, RewardedVideoTimeoutSeconds);
-        _adsManager = new AdsManager(kitAdsManager, adsStrategy);
+        _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
         kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
 
         // 35. Achievements.
@@ -219,6 +249,9 @@ public sealed class ShellApplicationGraph : Component
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
     }
+
+    /// <summary>Destroys the audio engine; nothing else.</summary>
+    public void QuitApplication() => Require(_audioManager).Destroy();
 
     public ConfigManager GetConfigManager() => Require(_configManager);
 
@@ -254,6 +287,14 @@ public sealed class ShellApplicationGraph : Component
     public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
 
     public RatingManager GetRatingManager() => Require(_ratingManager);
+
+    public AudioManager GetAudioManager() => Require(_audioManager);
+
+    public MenuSongManager GetMenuSongManager() => Require(_menuSongManager);
+
+    public PreviewPlayer GetPreviewPlayer() => Require(_previewPlayer);
+
+    public SettingsManager GetSettingsManager() => Require(_settingsManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

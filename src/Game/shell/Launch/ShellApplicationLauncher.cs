@@ -73,6 +73,7 @@ public sealed class ShellApplicationLauncher : Component
         var holder = _shellConfigHolder;
         Precondition.CheckNotNull(holder.JsonLevelList);
         Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
+        Precondition.CheckNotNull(holder.ScriptableSampleInfoList);
         Precondition.CheckNotNull(holder.ScriptableSkinList);
         Precondition.CheckNotNull(holder.ScriptableAchievementsList);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
@@ -95,9 +96,11 @@ public sealed class ShellApplicationLauncher : Component
 
         // 2. The samples load and the ads kit starts side by side, the samples asked for first.
         var adsManager = RequireGraph().GetAdsManager();
+        var sampleLoad = StartTask(LoadSamples());
         var adsKitTask = StartTask(InitAdsKit(adsManager));
 
-        // 4. The ads task is awaited after the catalog and the samples.
+        // 4. The ads task is awaited after the catalog and the samples; a failed sample load does not stop the start-up.
+        yield return sampleLoad;
         yield return adsKitTask;
 
         // 5. The start-up events.
@@ -156,8 +159,17 @@ public sealed class ShellApplicationLauncher : Component
         // 5. Every service.
         RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
+            holder.ScriptableSampleInfoList!.Samples.Count,
             // The graph refuses an ads configuration that is not set.
             holder.JsonDefaultAdsConfig?.Text!);
+    }
+
+    private IEnumerator LoadSamples()
+    {
+        var samples = _shellConfigHolder!.ScriptableSampleInfoList!.Samples.Select(s => (s.SampleId, s.SampleFilePath)).ToList();
+        var loaded = false;
+        RequireGraph().GetAudioManager().LoadSamples(samples, _ => loaded = true);
+        yield return new WaitUntil(() => loaded);
     }
 
     private static IEnumerator InitAdsKit(IAdsManager adsManager)

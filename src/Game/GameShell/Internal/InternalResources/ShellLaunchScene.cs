@@ -12,6 +12,7 @@ public static class ShellLaunchScene
     {
         var graphObject = new SceneObject("ShellApplicationGraph");
         var graph = graphObject.AddComponent<ShellApplicationGraph>();
+        graph._internalAudioEngineFactory = graphObject.AddComponent<ZRK.Audio.AudioEngineFactory>();
         graph._loaderTemplate = ShellLoaderTemplate.Create();
 
         var screen = ShellLaunchScreenBehavior.Build();
