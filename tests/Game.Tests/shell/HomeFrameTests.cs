@@ -79,13 +79,14 @@ public class HomeFrameTests
     }
 
     [Fact]
-    public void TheBadgeOnTheProgressTabFollowsTheUnclaimedAchievements()
+    public void TheBadgeOnTheProgressTabFollowsTheUnclaimedAchievementsAndEachTabClicks()
     {
         using var host = new HeadlessHost();
         var (screen, screenCalls) = Recorder.Create<HomeScreen>();
         var (achievements, achievementCalls) = Recorder.Create<AchievementManager>();
         var (router, routerCalls) = Recorder.Create<MainUIRouter>();
-        var tabs = new TabBarPresenterImpl(screen, achievements, router);
+        var (audio, audioCalls) = Recorder.Create<AudioManager>();
+        var tabs = new TabBarPresenterImpl(screen, achievements, router, audio);
 
         tabs.Start();
         var unclaimed = (Action<bool>)achievementCalls.Of("add_UnclaimedAchievements").Single()[0]!;
@@ -94,6 +95,10 @@ public class HomeFrameTests
 
         Assert.Equal(new[] { false, true, false }, screenCalls.Of(nameof(HomeScreen.DisplayAchievementsNotification)).Select(a => (bool)a[0]!));
         Assert.Single(routerCalls.Of("add_OnDisplayScreen"));
+        tabs.OnStoreButtonClicked();
+        tabs.OnAchievementClicked();
+        tabs.OnCatalogClicked();
+        Assert.Equal(3, audioCalls.Of(nameof(AudioManager.PlaySample)).Count(a => (string)a[0]! == "shellClick"));
         tabs.Destroy();
         Assert.Single(achievementCalls.Of("remove_UnclaimedAchievements"));
         Assert.Single(routerCalls.Of("remove_OnDisplayScreen"));

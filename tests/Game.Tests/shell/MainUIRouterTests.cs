@@ -33,15 +33,23 @@ public class MainUIRouterTests
     }
 
     [Fact]
-    public void ASecondLaunchWhileTheFirstLoadsIsIgnoredWithItsLoadingEvent()
+    public void ALaunchStopsTheMenuMusicAndASecondLaunchWhileTheFirstLoadsIsIgnoredWithItsLoadingEvent()
     {
         using var menu = new MenuHarness();
         var levels = menu.Graph.GetLevelManager();
         var first = levels.GetLevels()[0];
         var second = levels.GetLevels()[2];
 
+        // The catalog's display started the menu song; a launch stops it, and the previews.
+        var menuSong = menu.Graph.GetMenuSongManager();
+        Assert.True(Launches.RunUntil(menu.Game.Host, menuSong.IsMenuSongPlaying));
+        menu.Graph.GetPreviewPlayer().PlayPreview(second);
+
         menu.Router.LaunchGame(first, false);
         menu.Router.LaunchGame(second, true);
+
+        Assert.False(menuSong.IsMenuSongPlaying());
+        Assert.False(menu.Graph.GetPreviewPlayer().IsPlaying());
 
         var loading = Assert.Single(menu.EventValues("v2_start_loading_game_scene"));
         Assert.Equal(first.Key, levels.LastPlayeLevel!.Key);

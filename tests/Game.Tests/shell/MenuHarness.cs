@@ -19,12 +19,19 @@ public sealed class MenuHarness : IDisposable
     public MenuHarness(Action? prepare = null)
     {
         Game = new GameHarness();
-        Reachability.Forced = NetworkReachability.NotReachable;
-        prepare?.Invoke();
-        Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
-        Assert.True(Host.RunUntil(() => Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 600),
-            ShellApplicationLauncher.Instance?.StartupFailure ?? string.Join("\n", Game.LogLines));
-        Host.RunFrames(2);
+        try
+        {
+            Reachability.Forced = NetworkReachability.NotReachable;
+            prepare?.Invoke();
+            Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+            Assert.True(Launches.RunUntilLaunched(Game.Host), ShellApplicationLauncher.Instance?.StartupFailure ?? string.Join("\n", Game.LogLines));
+            Host.RunFrames(2);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public GameHarness Game { get; }

@@ -1,4 +1,3 @@
-using Platform.UI;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.Common;
 using ZRK.GameShell.Internal.ContentManagement;
@@ -11,10 +10,6 @@ namespace ZRK.GameShell;
 /// it by its cost, the scroll to the levels a rank-up unlocked, and the reports of which levels the player saw.</summary>
 public sealed class CatalogPresenterImpl : CatalogPresenter
 {
-    public const string NotAvailableTitle = "Not available yet";
-    public const string NotAvailableMessage = "This song is not in the game yet.\nIt will come with a later version";
-    public const string NotAvailableButton = "OK";
-
     private const int NoRankToScroll = -1;
 
     private readonly CatalogScreen _catalogScreen;
@@ -24,7 +19,9 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly WalletManager _walletManager;
     private readonly EventManager _eventManager;
     private readonly LevelProgressManager _levelProgressManager;
+    private readonly AudioManager _audioManager;
     private readonly LevelContentInfosManager _levelContentInfosManager;
+    private readonly MenuSongManager _menuSongManager;
     private readonly RankManager _rankManager;
     private readonly RewardVideoLevelManager _rewardVideoLevelManager;
     private readonly List<string> _seenLevelsIDs = new();
@@ -34,8 +31,9 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private float _levellistContainerHeight;
 
     public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
-        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, LevelContentInfosManager levelContentInfosManager,
-        RankManager rankManager, RewardVideoLevelManager rewardVideoLevelManager)
+        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
+        LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
+        RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(catalogScreen);
         Precondition.CheckNotNull(levelManager);
@@ -44,7 +42,9 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         Precondition.CheckNotNull(walletManager);
         Precondition.CheckNotNull(eventManager);
         Precondition.CheckNotNull(levelProgressManager);
+        Precondition.CheckNotNull(audioManager);
         Precondition.CheckNotNull(levelContentInfosManager);
+        Precondition.CheckNotNull(menuSongManager);
         Precondition.CheckNotNull(rankManager);
         Precondition.CheckNotNull(rewardVideoLevelManager);
         _catalogScreen = catalogScreen;
@@ -54,7 +54,9 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _walletManager = walletManager;
         _eventManager = eventManager;
         _levelProgressManager = levelProgressManager;
+        _audioManager = audioManager;
         _levelContentInfosManager = levelContentInfosManager;
+        _menuSongManager = menuSongManager;
         _rankManager = rankManager;
         _rewardVideoLevelManager = rewardVideoLevelManager;
     }
@@ -83,10 +85,14 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         {
             ScrollToLevel(level);
         }
+        // 3.
+        _menuSongManager.PlayMenuSong();
     }
 
     public void OnLevelClicked(Level level)
     {
+        // 1.
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
         // 2.
         if (_levelManager.IsLevelUnlocked(level))
         {
@@ -182,7 +188,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         // 1. Levels that are not packed cannot be downloaded by this version.
         if (!_levelContentInfosManager.AreLevelFilesPresent(level))
         {
-            NativePopup.Show(NotAvailableTitle, NotAvailableMessage, new PopupButton(NotAvailableButton));
+            NotAvailableAlert.Show();
             return;
         }
         // 2.
@@ -202,9 +208,12 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     {
         if (!success)
         {
+            _audioManager.SetAudioRendering(true);
+            _menuSongManager.PlayMenuSong();
             _adsManager.DisplayRewardVideoFail(null);
             return;
         }
+        // The menu song, stopped by the ads bridge before the video, stays stopped.
         _rewardVideoLevelManager.IncreaseRewardVideoNumberWatched(level);
         if (_levelManager.IsLevelUnlocked(level)) LaunchGame(level);
     }

@@ -39,8 +39,8 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
         Precondition.CheckNotNull(_listItemPrefeb, _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
         _catalogPresenter = new CatalogPresenterImpl(this, graph.GetLevelManager(), MenuServices.Router, graph.GetAdsManager(), graph.GetWalletManager(),
-            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetLevelContentInfosManager(), graph.GetRankManager(),
-            graph.GetRewardVideoLevelManager());
+            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetAudioManager(), graph.GetLevelContentInfosManager(),
+            graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetRewardVideoLevelManager());
 
         var spacing = _itemLayoutGroup!.Spacing;
         var levelTemplate = new ListAdapterTemplate<Level>(_listItemPrefeb, spacing);

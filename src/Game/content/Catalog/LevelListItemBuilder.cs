@@ -77,9 +77,11 @@ public static class LevelListItemBuilder
         view._previewPlay = Sprite.Load("pictures/ui/preview_play.png");
         view._previewStop = Sprite.Load("pictures/ui/preview_stop.png");
         var preview = ShellWidgets.Box(cover, "Preview", new Vector2(1, 0), new Vector2(10, -10), new Vector2(78, 78));
-        ShellWidgets.Fill(preview, Color.FromHex("#0E0826").WithAlpha(0.85f), 39).RaycastTarget = false;
+        ShellWidgets.Fill(preview, Color.FromHex("#0E0826").WithAlpha(0.85f), 39);
+        ShellWidgets.Button(preview, view.OnPreviewClicked);
         var icon = ShellWidgets.Box(preview, "Icon", new Vector2(0.5f, 0.5f), new Vector2(3, 0), new Vector2(40, 40));
         view._previewPlayIcon = ShellWidgets.Picture(icon, "pictures/ui/preview_play.png");
+        view._previewPlayIcon.Sprite = view._previewPlay;
     }
 
     private static void BuildActions(SceneObject row, LevelListItemViewBehavior view)

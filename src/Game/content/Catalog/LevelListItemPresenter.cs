@@ -7,4 +7,6 @@ public interface LevelListItemPresenter
     void Destroy();
 
     void OnItemClicked();
+
+    void OnPreviewClicked();
 }

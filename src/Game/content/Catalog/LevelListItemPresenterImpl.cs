@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.UI;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.Kit.BaseKit;
 
 namespace ZRK.GameShell;
@@ -13,20 +14,26 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     private readonly LevelListItemView _view;
     private readonly LevelProgressManager _levelProgressManager;
     private readonly LevelManager _levelManager;
+    private readonly PreviewPlayer _previewPlayer;
+    private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly RewardVideoLevelManager _rewardVideoLevelManager;
     private Action<Level>? _clickAction;
     private Level? _level;
 
     public LevelListItemPresenterImpl(LevelListItemView view, LevelProgressManager levelProgressManager, LevelManager levelManager,
-        RewardVideoLevelManager rewardVideoLevelManager)
+        PreviewPlayer previewPlayer, LevelContentInfosManager levelContentInfosManager, RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(view);
         Precondition.CheckNotNull(levelProgressManager);
         Precondition.CheckNotNull(levelManager);
+        Precondition.CheckNotNull(previewPlayer);
+        Precondition.CheckNotNull(levelContentInfosManager);
         Precondition.CheckNotNull(rewardVideoLevelManager);
         _view = view;
         _levelProgressManager = levelProgressManager;
         _levelManager = levelManager;
+        _previewPlayer = previewPlayer;
+        _levelContentInfosManager = levelContentInfosManager;
         _rewardVideoLevelManager = rewardVideoLevelManager;
     }
 
@@ -52,6 +59,8 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
         // 5.
         _levelManager.OnLevelLockStateChanged -= OnLevelLockStateChanged;
         _levelManager.OnLevelLockStateChanged += OnLevelLockStateChanged;
+        _previewPlayer.OnPreviewPlay += OnPreviewPlay;
+        _previewPlayer.OnPreviewStop += OnPreviewStop;
         _rewardVideoLevelManager.RewardVideoLevelStatusUpdate += OnRewardVideoLevelStatusChanged;
         // 6.
         SyncLockState();
@@ -60,6 +69,8 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     public void Destroy()
     {
         _levelManager.OnLevelLockStateChanged -= OnLevelLockStateChanged;
+        _previewPlayer.OnPreviewPlay -= OnPreviewPlay;
+        _previewPlayer.OnPreviewStop -= OnPreviewStop;
         _rewardVideoLevelManager.RewardVideoLevelStatusUpdate -= OnRewardVideoLevelStatusChanged;
     }
 
@@ -67,6 +78,22 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     {
         Precondition.CheckNotNull(_level);
         _clickAction!(_level!);
+    }
+
+    /// <summary>Plays or stops the level's preview; a level that is not packed has no preview in this version.</summary>
+    public void OnPreviewClicked()
+    {
+        Precondition.CheckNotNull(_level);
+        var level = _level!;
+        // 1.
+        if (_previewPlayer.IsPlaying(level))
+        {
+            _previewPlayer.StopPreview(level);
+            return;
+        }
+        // 2.
+        if (_levelContentInfosManager.IsPreviewFilePresent(level)) _previewPlayer.PlayPreview(level);
+        else NotAvailableAlert.Show();
     }
 
     private void SyncLockState()
@@ -100,6 +127,16 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     private void OnLevelLockStateChanged(Level level, ContentUnlockReason reason)
     {
         if (level.Key == _level?.Key) SyncLockState();
+    }
+
+    private void OnPreviewPlay(Level level)
+    {
+        if (level.Id == _level?.Id) _view.DisplayPreviewStatusPlaying(true);
+    }
+
+    private void OnPreviewStop(Level level)
+    {
+        if (level.Id == _level?.Id) _view.DisplayPreviewStatusPlaying(false);
     }
 
     private void OnRewardVideoLevelStatusChanged(Level level, RewardVideoLevelStatus status)

@@ -56,7 +56,8 @@ public sealed class LevelListItemViewBehavior : Component, LevelListItemView
         Precondition.CheckNotNull(_title, _actionButton, _artist, _score, _progressIndicator1, _progressIndicator2, _progressIndicator3, _play, _pay,
             _unlock, _previewPlayIcon);
         var graph = MenuServices.Graph;
-        _presenter = new LevelListItemPresenterImpl(this, graph.GetLeveProgressManager(), graph.GetLevelManager(), graph.GetRewardVideoLevelManager());
+        _presenter = new LevelListItemPresenterImpl(this, graph.GetLeveProgressManager(), graph.GetLevelManager(), graph.GetPreviewPlayer(),
+            graph.GetLevelContentInfosManager(), graph.GetRewardVideoLevelManager());
         _actionButton!.OnClick.AddListener(_presenter.OnItemClicked);
     }
 
@@ -64,6 +65,9 @@ public sealed class LevelListItemViewBehavior : Component, LevelListItemView
 
     /// <summary>Set up once, by the list screen, right after the row is created.</summary>
     public void Setuplevel(Level level, Action<Level> clickAction) => _presenter!.SetupLevel(level, clickAction);
+
+    /// <summary>The preview button's action.</summary>
+    public void OnPreviewClicked() => _presenter!.OnPreviewClicked();
 
     public void DisplayTitle(string title) => _title!.Value = title;
 

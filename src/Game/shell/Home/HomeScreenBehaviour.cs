@@ -30,8 +30,8 @@ public sealed class HomeScreenBehaviour : ShellScreen, HomeScreen
         // 1.
         var graph = MenuServices.Graph;
         var router = MenuServices.Router;
-        _topBarPresenter = new TopBarPresenterImpl(this, graph.GetWalletManager(), graph.GetRankManager(), router);
-        _tabBarPresenter = new TabBarPresenterImpl(this, graph.GetAchievementManager(), router);
+        _topBarPresenter = new TopBarPresenterImpl(this, graph.GetWalletManager(), graph.GetRankManager(), router, graph.GetAudioManager());
+        _tabBarPresenter = new TabBarPresenterImpl(this, graph.GetAchievementManager(), router, graph.GetAudioManager());
         Precondition.CheckNotNull(_walletBalanceAnimatedViewBehavior, _achievementsNotification, _rankCircle);
         _buttonsRectTransforms = (_selectorSpriteSwaper?.Renderers ?? Array.Empty<Image>()).Select(r => r.RectTransform).ToArray();
     }

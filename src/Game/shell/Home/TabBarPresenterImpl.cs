@@ -16,16 +16,19 @@ public sealed class TabBarPresenterImpl : TabBarPresenter
     private readonly HomeScreen _homeScreen;
     private readonly AchievementManager _achievementManager;
     private readonly MainUIRouter _mainUiRouter;
+    private readonly AudioManager _audioManager;
     private int _currentIndex;
 
-    public TabBarPresenterImpl(HomeScreen homeScreen, AchievementManager achievementManager, MainUIRouter mainUiRouter)
+    public TabBarPresenterImpl(HomeScreen homeScreen, AchievementManager achievementManager, MainUIRouter mainUiRouter, AudioManager audioManager)
     {
         Precondition.CheckNotNull(homeScreen);
         Precondition.CheckNotNull(achievementManager);
         Precondition.CheckNotNull(mainUiRouter);
+        Precondition.CheckNotNull(audioManager);
         _homeScreen = homeScreen;
         _achievementManager = achievementManager;
         _mainUiRouter = mainUiRouter;
+        _audioManager = audioManager;
         _mainUiRouter.OnDisplayScreen += OnScreenDisplay;
         _mainUiRouter.OnHideScreen += OnScreenHide;
         _currentIndex = CatalogIndex;
@@ -46,18 +49,21 @@ public sealed class TabBarPresenterImpl : TabBarPresenter
 
     public void OnAchievementClicked()
     {
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayProgressScreen(EventSourceLocations.TAB_BAR);
         _currentIndex = ProgressIndex;
     }
 
     public void OnStoreButtonClicked()
     {
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayStoreScreen(EventSourceLocations.TAB_BAR);
         _currentIndex = StoreIndex;
     }
 
     public void OnCatalogClicked()
     {
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayCatalogScreen(EventSourceLocations.TAB_BAR, null);
         _currentIndex = CatalogIndex;
     }

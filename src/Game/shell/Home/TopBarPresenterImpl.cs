@@ -10,17 +10,21 @@ public sealed class TopBarPresenterImpl : TopBarPresenter
     private readonly WalletManager _walletManager;
     private readonly RankManager _rankManager;
     private readonly MainUIRouter _mainUiRouter;
+    private readonly AudioManager _audioManager;
 
-    public TopBarPresenterImpl(HomeScreen homeScreen, WalletManager walletManager, RankManager rankManager, MainUIRouter mainUiRouter)
+    public TopBarPresenterImpl(HomeScreen homeScreen, WalletManager walletManager, RankManager rankManager, MainUIRouter mainUiRouter,
+        AudioManager audioManager)
     {
         Precondition.CheckNotNull(homeScreen);
         Precondition.CheckNotNull(walletManager);
         Precondition.CheckNotNull(rankManager);
         Precondition.CheckNotNull(mainUiRouter);
+        Precondition.CheckNotNull(audioManager);
         _homeScreen = homeScreen;
         _walletManager = walletManager;
         _rankManager = rankManager;
         _mainUiRouter = mainUiRouter;
+        _audioManager = audioManager;
     }
 
     public void Start()
@@ -37,11 +41,16 @@ public sealed class TopBarPresenterImpl : TopBarPresenter
         _rankManager.OnRankUp -= _homeScreen.DisplayRankIndicator;
     }
 
-    public void OnSettingsClicked() => _mainUiRouter.DisplaySettings(EventSourceLocations.TOP_BAR);
+    public void OnSettingsClicked()
+    {
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
+        _mainUiRouter.DisplaySettings(EventSourceLocations.TOP_BAR);
+    }
 
     /// <summary>Leaves the tab bar's own choice as it is: closing a pop-up screen later goes back to that tab.</summary>
     public void OnStoreButtonClicked()
     {
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayStoreScreen(EventSourceLocations.TOP_BAR);
         _mainUiRouter.HideCatalogScreen();
         _mainUiRouter.HideProgressScreen();

@@ -41,7 +41,8 @@ public sealed class MainUIGraph : Component
         Precondition.CheckNotNull(_catalogScreenBehavior, _endScreenBehavior, _storeScreenBehavior, _freeGiftScreenBehavior, _dailyRewardScreenBehavior,
             _progressScreenBehavior, _leaderboardScreenBehavior, _settingsScreenBehavior, _ratingPopupScreenBehavior, _diamondsCollectedScreen,
             _rankScreenBehaviour);
-        _mainUiRouter = new MainUIRouterImpl(_homeScreenBehaviour, _catalogScreenBehavior!, _endScreenBehavior!, _storeScreenBehavior!,
+        var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The menu needs the application graph");
+        _mainUiRouter = new MainUIRouterImpl(graph.GetMenuSongManager(), graph.GetPreviewPlayer(), _homeScreenBehaviour, _catalogScreenBehavior!, _endScreenBehavior!, _storeScreenBehavior!,
             _freeGiftScreenBehavior!, _dailyRewardScreenBehavior!, _progressScreenBehavior!, _leaderboardScreenBehavior!, _settingsScreenBehavior!,
             _ratingPopupScreenBehavior!, _diamondsCollectedScreen!, _rankScreenBehaviour!);
     }

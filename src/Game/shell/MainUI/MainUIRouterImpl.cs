@@ -10,6 +10,8 @@ namespace ZRK.GameShell;
 /// games, one load at a time.</summary>
 public sealed class MainUIRouterImpl : MainUIRouter
 {
+    private readonly MenuSongManager _menuSongManager;
+    private readonly PreviewPlayer _previewPlayer;
     private readonly HomeScreenBehaviour _homeScreen;
     private readonly CatalogScreenBehavior _catalogScreen;
     private readonly EndScreenBehavior _endScreen;
@@ -24,11 +26,13 @@ public sealed class MainUIRouterImpl : MainUIRouter
     private readonly RankScreenBehaviour _rankScreen;
     private bool _loadingScene;
 
-    public MainUIRouterImpl(HomeScreenBehaviour? home, CatalogScreenBehavior catalog, EndScreenBehavior end, StoreScreenBehavior store,
+    public MainUIRouterImpl(MenuSongManager menuSongManager, PreviewPlayer previewPlayer, HomeScreenBehaviour? home, CatalogScreenBehavior catalog, EndScreenBehavior end, StoreScreenBehavior store,
         FreeGiftScreenBehavior freeGift, DailyRewardScreenBehavior dailyReward, ProgressScreenBehavior progress, LeaderboardScreenBehavior leaderboard,
         SettingsScreenBehavior settings, RatingPopupScreenBehavior ratingPopup, DiamondsCollectedScreen diamondsCollected, RankScreenBehaviour rank)
     {
-        Precondition.CheckNotNull(home);
+        Precondition.CheckNotNull(menuSongManager, previewPlayer, home);
+        _menuSongManager = menuSongManager;
+        _previewPlayer = previewPlayer;
         _homeScreen = home!;
         _catalogScreen = catalog;
         _endScreen = end;
@@ -182,6 +186,9 @@ public sealed class MainUIRouterImpl : MainUIRouter
         graph.GetLevelManager().LastPlayeLevel = level;
         // 3.
         _loadingScene = true;
+        // 4.
+        _previewPlayer.StopAllPreviews();
+        _menuSongManager.StopMenuSong();
         // 5.
         var gameInstanceId = Guid.NewGuid().ToString("D");
         // 6.

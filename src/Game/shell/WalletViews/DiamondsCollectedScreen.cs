@@ -2,6 +2,7 @@ using System.Globalization;
 using Platform.Animation;
 using Platform.Objects;
 using Platform.UI;
+using ZRK.GameShell.Internal.Screens;
 
 namespace ZRK.GameShell;
 
@@ -15,8 +16,13 @@ public sealed class DiamondsCollectedScreen : Component
     public Animator? _animator;
     public Text? _diamondsValue;
 
+    private AudioManager? _audioManager;
+
+    protected override void Awake() => _audioManager = MenuServices.Graph.GetAudioManager();
+
     public void StartAnimation(int diamonds)
     {
+        _audioManager?.PlaySample(AudioConst.GainDiamondSampleKey);
         if (_diamondsValue != null) _diamondsValue.Value = "+" + diamonds.ToString(CultureInfo.InvariantCulture);
         _animator?.SetTrigger(_triggerShow);
     }

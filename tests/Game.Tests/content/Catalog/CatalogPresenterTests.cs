@@ -38,9 +38,12 @@ public class CatalogPresenterTests
             Progress = new LevelProgressManagerImpl(new LevelProgressStorageFile());
             var packed = new JsonLocalAudioFileList { LocalFiles = levels.Select(l => new JsonLocalAudioFile { LevelId = l.Id, Key = l.Key }).ToList() };
             (Ads, AdsCalls) = Recorder.Create<IAdsManager>();
+            (var audio, AudioCalls) = Recorder.Create<AudioManager>();
+            (var menuSong, MenuSongCalls) = Recorder.Create<MenuSongManager>();
+            AdsCalls.Log = AudioCalls.Log = MenuSongCalls.Log = RouterCalls.Log = Order;
             Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
-            Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress,
-                new LevelContentInfosManagerImpl(packed), new FixedRankManager(4), Videos);
+            Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress, audio,
+                new LevelContentInfosManagerImpl(packed), menuSong, new FixedRankManager(4), Videos);
         }
 
         public GameHarness Game { get; }
@@ -53,6 +56,11 @@ public class CatalogPresenterTests
         public LevelProgressManagerImpl Progress { get; }
         public IAdsManager Ads { get; }
         public Recorder AdsCalls { get; }
+        public Recorder AudioCalls { get; }
+        public Recorder MenuSongCalls { get; }
+
+        /// <summary>The calls to the ads bridge, the audio, the menu song and the router, in the order they came.</summary>
+        public List<string> Order { get; } = new();
         public RewardVideoLevelManagerImpl Videos { get; }
         public CatalogPresenterImpl Presenter { get; }
 
@@ -96,6 +104,7 @@ public class CatalogPresenterTests
 
         catalog.Presenter.Display(EventSourceLocations.END, null);
         Assert.Equal(new[] { first }, catalog.View.ScrolledTo);
+        Assert.Single(catalog.MenuSongCalls.Of(nameof(MenuSongManager.PlayMenuSong)));
         // Once shown, a rank-up scrolls at once; a rank without levels leaves the list where it is.
         catalog.Presenter.RankManagerOnRankUp(new XPData(0, 0, 4, Ranks.Table(100, 100, 100, 100, 100)));
         Assert.Single(catalog.View.ScrolledTo);
@@ -112,7 +121,10 @@ public class CatalogPresenterTests
         catalog.Progress.SetLevelScoreAndProgress(song, 500, 1.2f);
         catalog.Presenter.Start();
 
+        catalog.Order.Clear();
         catalog.Presenter.OnLevelClicked(song);
+        Assert.Equal(new[] { nameof(AudioManager.PlaySample), nameof(MainUIRouter.LaunchGame) }, catalog.Order);
+        Assert.Equal(new object?[] { "shellClick" }, catalog.AudioCalls.Of(nameof(AudioManager.PlaySample))[^1]);
 
         Assert.Equal(new object?[] { song, 500, 1.2f, false, "catalog", "rock", 4 },
             Assert.Single(catalog.EventCalls.Of(nameof(EventManager.SendLevelToPlay))));
@@ -142,8 +154,16 @@ public class CatalogPresenterTests
         using var catalog = new Catalog(Make("tutorial"), videos);
         catalog.Presenter.Start();
 
+        catalog.Order.Clear();
         catalog.WatchFor(videos, success: false);
         Assert.Equal(new object?[] { null }, Assert.Single(catalog.AdsCalls.Of(nameof(IAdsManager.DisplayRewardVideoFail))));
+        // A failed video brings the sound and the menu song back before its alert.
+        Assert.Equal(new[]
+        {
+            nameof(AudioManager.PlaySample), nameof(IAdsManager.DisplayRewardVideo), nameof(AudioManager.SetAudioRendering),
+            nameof(MenuSongManager.PlayMenuSong), nameof(IAdsManager.DisplayRewardVideoFail),
+        }, catalog.Order);
+        Assert.Equal(new object?[] { true }, Assert.Single(catalog.AudioCalls.Of(nameof(AudioManager.SetAudioRendering))));
         Assert.Equal(0, catalog.Videos.GetRewardVideoLevelStatus(videos).CurrentNbWatchedRewardVideo);
 
         catalog.WatchFor(videos, success: true);

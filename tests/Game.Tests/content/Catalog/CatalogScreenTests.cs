@@ -118,7 +118,7 @@ public class CatalogScreenTests
         menu.Tap(row._actionButton!.SceneObject);
 
         var popup = Assert.Single(NativePopup.Showing);
-        Assert.Equal(CatalogPresenterImpl.NotAvailableTitle, popup.Title);
+        Assert.Equal(NotAvailableAlert.Title, popup.Title);
         Assert.Empty(menu.EventValues("v2_track_selected"));
         Assert.Empty(menu.EventValues("v2_start_loading_game_scene"));
         popup.Dismiss();
@@ -166,5 +166,23 @@ public class CatalogScreenTests
         Assert.True(MenuHarness.IsShown(menu.Menu._freeGiftScreenBehavior!));
         Assert.False(screen._freegiftSparkles.IsPlaying);
         Assert.Equal(0, screen._freegiftSparkles.ParticleCount);
+    }
+
+    [Fact]
+    public void ARowsPreviewButtonPlaysItsPreviewAndStopsIt()
+    {
+        using var menu = new MenuHarness();
+        var row = CatalogRows.Of(menu, "Sunny Side");
+        var button = MenuHarness.Find(row.SceneObject, "Cover/Preview");
+        Assert.Same(row._previewPlay, row._previewPlayIcon!.Sprite);
+
+        menu.Tap(button);
+        Assert.True(Launches.RunUntil(menu.Game.Host, () => row._previewPlayIcon.Sprite == row._previewStop));
+        Assert.Empty(menu.EventValues("v2_track_selected"));
+        Assert.Contains("\"track_key\":\"sunny_side\"", Assert.Single(menu.EventValues("v2_level_previews_play")));
+
+        menu.Tap(button);
+        Assert.Same(row._previewPlay, row._previewPlayIcon.Sprite);
+        Assert.False(menu.Graph.GetPreviewPlayer().IsPlaying());
     }
 }

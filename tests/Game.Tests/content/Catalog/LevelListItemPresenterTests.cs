@@ -3,6 +3,7 @@ using Game.Tests.Support;
 using Platform.Drawing;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
 
 namespace Game.Tests.content.Catalog;
@@ -23,7 +24,10 @@ public class LevelListItemPresenterTests
             Progress = new LevelProgressManagerImpl(new LevelProgressStorageFile());
             Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
             (View, Calls) = Recorder.Create<LevelListItemView>();
-            Presenter = new LevelListItemPresenterImpl(View, Progress, Levels, Videos);
+            (Previews, PreviewCalls) = Recorder.Create<PreviewPlayer>();
+            var packed = new JsonLocalAudioFileList { LocalFiles = levels.Take(1).Select(l => new JsonLocalAudioFile { LevelId = l.Id, Key = l.Key }).ToList() };
+            Contents = new LevelContentInfosManagerImpl(packed);
+            Presenter = New();
         }
 
         public GameHarness Game { get; }
@@ -32,7 +36,15 @@ public class LevelListItemPresenterTests
         public RewardVideoLevelManagerImpl Videos { get; }
         public LevelListItemView View { get; }
         public Recorder Calls { get; }
+        public PreviewPlayer Previews { get; }
+        public Recorder PreviewCalls { get; }
+        public LevelContentInfosManagerImpl Contents { get; }
         public LevelListItemPresenterImpl Presenter { get; }
+
+        public LevelListItemPresenterImpl New() => new(View, Progress, Levels, Previews, Contents, Videos);
+
+        /// <summary>The last handler a row gave the preview player for this event.</summary>
+        public Action<Level> Handler(string previewEvent) => (Action<Level>)PreviewCalls.Of("add_" + previewEvent)[^1][0]!;
 
         public object?[] Last(string operation) => Calls.Of(operation)[^1];
 
@@ -80,7 +92,7 @@ public class LevelListItemPresenterTests
         var videos = Make("videos", CostType.RewardVideo, 3);
         using var row = new Row(tutorial, rank, bought, videos);
         var clicked = new List<Level>();
-        var rankRow = new LevelListItemPresenterImpl(row.View, row.Progress, row.Levels, row.Videos);
+        var rankRow = row.New();
 
         rankRow.SetupLevel(rank, clicked.Add);
         Assert.Equal(new object?[] { 5 }, row.Last(nameof(LevelListItemView.DisplayLock)));
@@ -112,5 +124,41 @@ public class LevelListItemPresenterTests
         Assert.Equal("Object at index 0 is null.", Assert.Throws<ArgumentNullException>(() => row.Presenter.OnItemClicked()).Message);
         Assert.Throws<ArgumentNullException>(() => row.Presenter.SetupLevel(null!, _ => { }));
         Assert.Throws<ArgumentNullException>(() => row.Presenter.SetupLevel(Make("tutorial"), null!));
+    }
+
+    [Fact]
+    public void ThePreviewButtonPlaysAndStopsAPackedLevelsPreviewAndTheIconFollowsThatLevelsPreviewOnly()
+    {
+        var packed = Make("packed");
+        var other = new Level("id_other", "packed_twin", "twin", "Someone", new Cost(CostType.Free, 0), LevelStyle.Pop, LevelTag.None, Difficulty.Easy);
+        using var row = new Row(packed, Make("remote"));
+        row.Presenter.SetupLevel(packed, _ => { });
+
+        row.Presenter.OnPreviewClicked();
+        Assert.Equal(new object?[] { packed }, Assert.Single(row.PreviewCalls.Of(nameof(PreviewPlayer.PlayPreview))));
+        row.Handler(nameof(PreviewPlayer.OnPreviewPlay))(other);
+        Assert.Empty(row.Calls.Of(nameof(LevelListItemView.DisplayPreviewStatusPlaying)));
+        row.Handler(nameof(PreviewPlayer.OnPreviewPlay))(packed);
+        row.Handler(nameof(PreviewPlayer.OnPreviewStop))(packed);
+        Assert.Equal(new[] { true, false }, row.Calls.Of(nameof(LevelListItemView.DisplayPreviewStatusPlaying)).Select(a => (bool)a[0]!));
+
+        row.Presenter.Destroy();
+        Assert.Single(row.PreviewCalls.Of("remove_" + nameof(PreviewPlayer.OnPreviewPlay)));
+        Assert.Single(row.PreviewCalls.Of("remove_" + nameof(PreviewPlayer.OnPreviewStop)));
+    }
+
+    [Fact]
+    public void ALevelThatIsNotPackedHasNoPreviewYet()
+    {
+        var remote = Make("remote");
+        using var row = new Row(Make("packed"), remote);
+        row.Presenter.SetupLevel(remote, _ => { });
+
+        row.Presenter.OnPreviewClicked();
+
+        Assert.Empty(row.PreviewCalls.Of(nameof(PreviewPlayer.PlayPreview)));
+        var popup = Assert.Single(Platform.UI.NativePopup.Showing);
+        Assert.Equal(NotAvailableAlert.Title, popup.Title);
+        popup.Dismiss();
     }
 }

@@ -36,8 +36,7 @@ public static class ShellMainUIScene
             router => router.HideFreeGiftScreen());
         graph._dailyRewardScreenBehavior = MenuScreenFrameBuilder.Build<DailyRewardScreenBehavior>("DailyRewardScreen", "Daily reward",
             router => router.HideDailyRewards());
-        graph._settingsScreenBehavior = MenuScreenFrameBuilder.Build<SettingsScreenBehavior>("SettingsScreen", "Settings",
-            router => router.HideSettings());
+        graph._settingsScreenBehavior = SettingsScreenBuilder.Build();
         graph._ratingPopupScreenBehavior = RatingPopupScreenBuilder.Build();
         graph._diamondsCollectedScreen = DiamondsCollectedScreenBuilder.Build();
     }
