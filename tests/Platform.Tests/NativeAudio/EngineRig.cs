@@ -61,6 +61,8 @@ public sealed class EngineRig : IDisposable
 
     /// <summary>The position is at least <paramref name="from"/> plus the time that surely passed, and at most that
     /// plus the time that really passed since <paramref name="since"/>.</summary>
+    private const double DeviceClockSlack = 0.02;
+
     public void AssertPositionAdvancedFrom(double from, double since, double surelyPassed)
     {
         var position = Players.getPosition(0);
@@ -69,8 +71,9 @@ public sealed class EngineRig : IDisposable
             Assert.Equal(from + surelyPassed, position, 6);
             return;
         }
-        // On the device the position starts moving once the stream asks for the first frames of the segment.
-        Assert.InRange(position, from, from + (Now - since) + 0.001);
+        // On the device the position starts moving once the stream asks for the first frames of the segment, and is
+        // read between callbacks from the stream's own clock, which may run a buffer's length ahead of ours.
+        Assert.InRange(position, from, from + (Now - since) + DeviceClockSlack);
         Assert.True(position > from, "the position did not move on from " + from);
     }
 

@@ -225,8 +225,9 @@ public sealed class MultiPlayerTests
 
         Assert.False(rig.Players.isPlaying(0));
         Assert.Equal(0, rig.Players.getPosition(0));
-        Assert.Equal(0, rig.Players.getDuration(0));
+        // The length is not asserted here: the decode runs on a worker and may already be done.
         rig.Reports.WaitFor("loaded 0 #" + load + " ok");
+        Assert.Equal(4, rig.Players.getDuration(0), 2);
         Assert.Equal(new[] { "playing 0", "paused 0", "loading 0 #" + load, "loaded 0 #" + load + " ok" }, rig.Reports.Lines.Skip(2));
     }
 
