@@ -4,6 +4,7 @@ using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.Statistics;
@@ -56,6 +57,7 @@ public sealed class ShellApplicationGraph : Component
     private ConfigManager? _configManager;
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
+    private RatingManager? _ratingManager;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
     private RankManager? _rankManager;
@@ -187,6 +189,9 @@ public sealed class ShellApplicationGraph : Component
         new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
             _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
 
+        // 14. Rating: the store page and the rule of when to ask.
+        _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+
         // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
         _notificationModule = new NotificationModule(_eventManager, _deviceManager);
         var localNotificationManager = _notificationModule.GetLocalNotificationManager();
@@ -307,6 +312,8 @@ public sealed class ShellApplicationGraph : Component
     public IAdsManager GetAdsManager() => Require(_adsManager);
 
     public AdsStrategy GetAdsStrategy() => Require(_adsStrategy);
+
+    public RatingManager GetRatingManager() => Require(_ratingManager);
 
     public AudioManager GetAudioManager() => Require(_audioManager);
 

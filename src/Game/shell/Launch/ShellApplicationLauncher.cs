@@ -7,6 +7,7 @@ using Platform.Scenes;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.InternalResources;
@@ -119,6 +120,9 @@ public sealed class ShellApplicationLauncher : Component
         else EndConsentPhase();
         yield return new WaitUntil(() => gdprPhaseDone);
 
+        // 7. The main menu.
+        yield return LaunchMainUIScene();
+
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
         Scenes.UnloadAsync(ShellScenes.LaunchScene);
@@ -171,6 +175,16 @@ public sealed class ShellApplicationLauncher : Component
     private static IEnumerator InitAdsKit(IAdsManager adsManager)
     {
         yield return adsManager.Initialize();
+    }
+
+    private static IEnumerator LaunchMainUIScene()
+    {
+        // 1.
+        var load = Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Additive);
+        yield return new WaitUntil(() => load.IsDone);
+        // 2. The catalog screen, with no level to scroll to.
+        var menu = MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph");
+        menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.NONE, null);
     }
 
     private static ShellApplicationGraph RequireGraph() =>

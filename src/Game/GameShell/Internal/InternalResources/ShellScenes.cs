@@ -6,9 +6,11 @@ namespace ZRK.GameShell.Internal.InternalResources;
 public static class ShellScenes
 {
     public const string LaunchScene = "ZRK/GameShell/Internal/InternalResources/ShellLaunchScene";
+    public const string MainUIScene = "ZRK/GameShell/Internal/InternalResources/ShellMainUIScene";
 
     public static void RegisterAll()
     {
         Scenes.Register(LaunchScene, ShellLaunchScene.Build);
+        Scenes.Register(MainUIScene, ShellMainUIScene.Build);
     }
 }

@@ -1,0 +1,43 @@
+using Platform.Objects;
+using Platform.Scenes;
+using ZRK.GameShell.Internal.Events;
+using ZRK.GameShell.Internal.Home;
+using ZRK.GameShell.Internal.Rating;
+using ZRK.GameShell.Internal.Screens;
+using ZRK.GameShell.Internal.Settings;
+
+namespace ZRK.GameShell.Internal.InternalResources;
+
+/// <summary>The main menu: its graph, made first so that it is created before the screens that take its router,
+/// the backdrop, the three tab screens (the catalog shown), the home frame above them, the pop-up screens and the
+/// collected-diamonds overlay.</summary>
+public static class ShellMainUIScene
+{
+    public static void Build(Scene scene)
+    {
+        var graph = new SceneObject("MainUIGraph").AddComponent<MainUIGraph>();
+        MenuBackgroundBuilder.Build();
+
+        graph._catalogScreenBehavior = CatalogScreenBuilder.Build();
+        graph._progressScreenBehavior = ProgressScreenBuilder.Build();
+        graph._storeScreenBehavior = StoreScreenBuilder.Build();
+        graph._homeScreenBehaviour = HomeScreenBuilder.Build();
+
+        // Leaving the end of a game goes home, to the catalog.
+        graph._endScreenBehavior = MenuScreenFrameBuilder.Build<EndScreenBehavior>("EndScreen", "Well played!", router =>
+        {
+            router.DisplayCatalogScreen(EventSourceLocations.END, null);
+            router.HideEndScreen();
+        });
+        graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
+        graph._leaderboardScreenBehavior = MenuScreenFrameBuilder.Build<LeaderboardScreenBehavior>("LeaderboardScreen", "Leaderboard",
+            router => router.HideLeaderboard());
+        graph._freeGiftScreenBehavior = MenuScreenFrameBuilder.Build<FreeGiftScreenBehavior>("FreeGiftScreen", "Free gifts",
+            router => router.HideFreeGiftScreen());
+        graph._dailyRewardScreenBehavior = MenuScreenFrameBuilder.Build<DailyRewardScreenBehavior>("DailyRewardScreen", "Daily reward",
+            router => router.HideDailyRewards());
+        graph._settingsScreenBehavior = SettingsScreenBuilder.Build();
+        graph._ratingPopupScreenBehavior = RatingPopupScreenBuilder.Build();
+        graph._diamondsCollectedScreen = DiamondsCollectedScreenBuilder.Build();
+    }
+}

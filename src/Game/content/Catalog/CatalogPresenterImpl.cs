@@ -1,0 +1,236 @@
+using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Common;
+using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.GameShell;
+
+/// <summary>The catalog: the list of every level in catalog order, a tap that plays an unlocked level or unlocks
+/// it by its cost, the scroll to the levels a rank-up unlocked, and the reports of which levels the player saw.</summary>
+public sealed class CatalogPresenterImpl : CatalogPresenter
+{
+    private const int NoRankToScroll = -1;
+
+    private readonly CatalogScreen _catalogScreen;
+    private readonly LevelManager _levelManager;
+    private readonly MainUIRouter _mainUiRouter;
+    private readonly IAdsManager _adsManager;
+    private readonly WalletManager _walletManager;
+    private readonly EventManager _eventManager;
+    private readonly LevelProgressManager _levelProgressManager;
+    private readonly AudioManager _audioManager;
+    private readonly LevelContentInfosManager _levelContentInfosManager;
+    private readonly MenuSongManager _menuSongManager;
+    private readonly RankManager _rankManager;
+    private readonly RewardVideoLevelManager _rewardVideoLevelManager;
+    private readonly List<string> _seenLevelsIDs = new();
+    private readonly List<bool> _seenLevelsIndex = new();
+    private bool _displayed;
+    private int _rankToScroll = NoRankToScroll;
+    private float _levellistContainerHeight;
+
+    public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
+        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
+        LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
+        RewardVideoLevelManager rewardVideoLevelManager)
+    {
+        Precondition.CheckNotNull(catalogScreen);
+        Precondition.CheckNotNull(levelManager);
+        Precondition.CheckNotNull(mainUiRouter);
+        Precondition.CheckNotNull(adsManager);
+        Precondition.CheckNotNull(walletManager);
+        Precondition.CheckNotNull(eventManager);
+        Precondition.CheckNotNull(levelProgressManager);
+        Precondition.CheckNotNull(audioManager);
+        Precondition.CheckNotNull(levelContentInfosManager);
+        Precondition.CheckNotNull(menuSongManager);
+        Precondition.CheckNotNull(rankManager);
+        Precondition.CheckNotNull(rewardVideoLevelManager);
+        _catalogScreen = catalogScreen;
+        _levelManager = levelManager;
+        _mainUiRouter = mainUiRouter;
+        _adsManager = adsManager;
+        _walletManager = walletManager;
+        _eventManager = eventManager;
+        _levelProgressManager = levelProgressManager;
+        _audioManager = audioManager;
+        _levelContentInfosManager = levelContentInfosManager;
+        _menuSongManager = menuSongManager;
+        _rankManager = rankManager;
+        _rewardVideoLevelManager = rewardVideoLevelManager;
+    }
+
+    public void Start()
+    {
+        DisplayCatalog();
+        _rankManager.OnRankUp += RankManagerOnRankUp;
+        _levellistContainerHeight = _catalogScreen.GetLevelListAreaheight();
+    }
+
+    public void Stop() => _rankManager.OnRankUp -= RankManagerOnRankUp;
+
+    public void Display(string source, Level? level)
+    {
+        // 1.
+        _displayed = true;
+        _eventManager.SendCatalogDisplay(source);
+        // 2.
+        if (_rankToScroll != NoRankToScroll)
+        {
+            ScrollToRank(_rankToScroll);
+            _rankToScroll = NoRankToScroll;
+        }
+        else if (level != null)
+        {
+            ScrollToLevel(level);
+        }
+        // 3.
+        _menuSongManager.PlayMenuSong();
+    }
+
+    public void OnLevelClicked(Level level)
+    {
+        // 1.
+        _audioManager.PlaySample(AudioConst.ClickSampleKey);
+        // 2.
+        if (_levelManager.IsLevelUnlocked(level))
+        {
+            LaunchGame(level);
+            return;
+        }
+        // 3.
+        switch (level.Cost.CostType)
+        {
+            case CostType.Free:
+                throw new Exception("Free level should not go into this switch case " + level.Key);
+            case CostType.Diamonds:
+                if (_walletManager.GetDiamonds() < level.Cost.Value)
+                {
+                    _mainUiRouter.DisplayStoreScreen(EventSourceLocations.CANT_BUY_LEVEL);
+                    return;
+                }
+                // Unlocked, not launched: the row turns to play through the unlock, and a second tap plays.
+                _walletManager.SpendDiamond(level.Cost.Value);
+                _levelManager.UnlockLevel(level, ContentUnlockReason.Diamond);
+                break;
+            case CostType.RewardVideo:
+                _adsManager.DisplayRewardVideo(success => OnLevelRewardVideoWatched(level, success), playSongMenuAfterward: false);
+                break;
+            case CostType.Rank:
+                // A rank level waits for its rank: its row shows which one.
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(level), level.Cost.CostType, null);
+        }
+    }
+
+    public void OnFreeGiftClicked() => _mainUiRouter.DisplayFreeGiftScreen(EventSourceLocations.CATALOG);
+
+    public float GetProgressForLevel(Level level) => _levelProgressManager.GetProgress(level);
+
+    public void UpdateNewLevelsIndicator(List<Level> levels)
+    {
+        var counter = levels.Count(level => level.LevelTag == LevelTag.New && GetProgressForLevel(level) == 0.0f);
+        _catalogScreen.UpdateNewLevelsIndicator(counter);
+    }
+
+    public void SendEventFilterList(string filter) => _eventManager.SendCatalogFilterButtonClicked(filter);
+
+    public void RegisterSeenLevels(float scrollPos, List<ListAdapterObject> levelList)
+    {
+        var adapter = _catalogScreen.GetAdapter();
+        var k = 0;
+        foreach (var row in levelList)
+        {
+            if (row.GetTarget() is not Level level) continue;
+            if (k < _seenLevelsIndex.Count && !_seenLevelsIndex[k] && IsLevelInScreen(scrollPos, adapter.GetItemLocalPosition(row).Y))
+            {
+                _seenLevelsIndex[k] = true;
+                _seenLevelsIDs.Add(level.Key);
+            }
+            k++;
+        }
+    }
+
+    public void SendEventLevelsSeen(string reason)
+    {
+        _eventManager.SendCatalogScrolling(new List<string>(_seenLevelsIDs), reason);
+        _seenLevelsIDs.Clear();
+        for (var i = 0; i < _seenLevelsIndex.Count; i++) _seenLevelsIndex[i] = false;
+    }
+
+    /// <summary>Whether a row whose centre is <paramref name="levelPos"/> (y up in the list) lies in the visible area
+    /// when the list is scrolled down by <paramref name="scrollPos"/>, both bounds excluded.</summary>
+    public bool IsLevelInScreen(float scrollPos, float levelPos)
+    {
+        var depth = -levelPos - scrollPos;
+        return depth > 0 && depth < _levellistContainerHeight;
+    }
+
+    /// <summary>A rank-up while the catalog was never shown scrolls at its first display.</summary>
+    public void ScrollToRank(int rank)
+    {
+        if (!_displayed)
+        {
+            _rankToScroll = rank;
+            return;
+        }
+        var levels = _levelManager.GetLevelsAtRank(rank);
+        if (levels.Count > 0) _catalogScreen.ScrollToItem(levels[0]);
+    }
+
+    public void ScrollToLevel(Level level) => _catalogScreen.ScrollToItem(level);
+
+    /// <summary>A level whose endless mode is unlocked is always launched in endless mode from the catalog.</summary>
+    public void LaunchGame(Level level)
+    {
+        // 1. Levels that are not packed cannot be downloaded by this version.
+        if (!_levelContentInfosManager.AreLevelFilesPresent(level))
+        {
+            NotAvailableAlert.Show();
+            return;
+        }
+        // 2.
+        _eventManager.SendLevelToPlay(level, _levelProgressManager.GetScore(level), _levelProgressManager.GetProgress(level),
+            level.Key == _levelManager.GetTutorialLevel().Key, EventSourceLocations.CATALOG, _catalogScreen.GetCurrentCatalogFilter(),
+            _rankManager.GetXpData(0).CurrentRank);
+        // 3.
+        SendEventLevelsSeen(SeenLevelsReason.StartPlay);
+        // 4.
+        _mainUiRouter.LaunchGame(level, _levelProgressManager.IsEndlessModeUnlockedForALevel(level));
+    }
+
+    public void RankManagerOnRankUp(XPData xpData) => ScrollToRank(xpData.CurrentRank);
+
+    /// <summary>Each video watched counts; the one that reaches the level's cost unlocks it, and the same tap plays it.</summary>
+    private void OnLevelRewardVideoWatched(Level level, bool success)
+    {
+        if (!success)
+        {
+            _audioManager.SetAudioRendering(true);
+            _menuSongManager.PlayMenuSong();
+            _adsManager.DisplayRewardVideoFail(null);
+            return;
+        }
+        // The menu song, stopped by the ads bridge before the video, stays stopped.
+        _rewardVideoLevelManager.IncreaseRewardVideoNumberWatched(level);
+        if (_levelManager.IsLevelUnlocked(level)) LaunchGame(level);
+    }
+
+    private void DisplayCatalog()
+    {
+        // 1.
+        var levels = _levelManager.GetLevels();
+        // 2.
+        var rows = new List<ListAdapterObject>();
+        foreach (var level in levels)
+        {
+            _seenLevelsIndex.Add(false);
+            rows.Add(new ListAdapterObject<Level>(level));
+        }
+        // 3.
+        _catalogScreen.DisplayLevels(rows);
+        UpdateNewLevelsIndicator(levels);
+    }
+}

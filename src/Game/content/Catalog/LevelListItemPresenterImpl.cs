@@ -1,0 +1,146 @@
+using System.Globalization;
+using Platform.UI;
+using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.GameShell;
+
+/// <summary>One level row: title, artist, picture, best score, stars or trophies and tag, and an action area that
+/// tells how the level is reached. The row follows the unlocks and the reward-video counts of its level while it
+/// lives.</summary>
+public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
+{
+    private readonly LevelListItemView _view;
+    private readonly LevelProgressManager _levelProgressManager;
+    private readonly LevelManager _levelManager;
+    private readonly PreviewPlayer _previewPlayer;
+    private readonly LevelContentInfosManager _levelContentInfosManager;
+    private readonly RewardVideoLevelManager _rewardVideoLevelManager;
+    private Action<Level>? _clickAction;
+    private Level? _level;
+
+    public LevelListItemPresenterImpl(LevelListItemView view, LevelProgressManager levelProgressManager, LevelManager levelManager,
+        PreviewPlayer previewPlayer, LevelContentInfosManager levelContentInfosManager, RewardVideoLevelManager rewardVideoLevelManager)
+    {
+        Precondition.CheckNotNull(view);
+        Precondition.CheckNotNull(levelProgressManager);
+        Precondition.CheckNotNull(levelManager);
+        Precondition.CheckNotNull(previewPlayer);
+        Precondition.CheckNotNull(levelContentInfosManager);
+        Precondition.CheckNotNull(rewardVideoLevelManager);
+        _view = view;
+        _levelProgressManager = levelProgressManager;
+        _levelManager = levelManager;
+        _previewPlayer = previewPlayer;
+        _levelContentInfosManager = levelContentInfosManager;
+        _rewardVideoLevelManager = rewardVideoLevelManager;
+    }
+
+    public void SetupLevel(Level level, Action<Level> clickAction)
+    {
+        // 1.
+        Precondition.CheckNotNull(level);
+        Precondition.CheckNotNull(clickAction);
+        _level = level;
+        _clickAction = clickAction;
+        // 2.
+        _view.DisplayTitle(level.Title);
+        _view.DisplayArtist(level.Artist);
+        _view.DisplayStyle(Sprite.Load(_levelManager.GetLevelSprite(level)));
+        _view.DisplayScore(_levelProgressManager.GetScore(level).ToString(CultureInfo.InvariantCulture));
+        // 3.
+        var progress = _levelProgressManager.GetProgress(level);
+        var endless = _levelProgressManager.IsEndlessModeUnlockedForALevel(level);
+        var state = ProgressUtils.GetProgressStateForProgress(progress, endless);
+        // 4.
+        _view.DisplayProgressState(state);
+        _view.DisplayTag(_levelManager.GetMusicTag(level.LevelTag), state);
+        // 5.
+        _levelManager.OnLevelLockStateChanged -= OnLevelLockStateChanged;
+        _levelManager.OnLevelLockStateChanged += OnLevelLockStateChanged;
+        _previewPlayer.OnPreviewPlay += OnPreviewPlay;
+        _previewPlayer.OnPreviewStop += OnPreviewStop;
+        _rewardVideoLevelManager.RewardVideoLevelStatusUpdate += OnRewardVideoLevelStatusChanged;
+        // 6.
+        SyncLockState();
+    }
+
+    public void Destroy()
+    {
+        _levelManager.OnLevelLockStateChanged -= OnLevelLockStateChanged;
+        _previewPlayer.OnPreviewPlay -= OnPreviewPlay;
+        _previewPlayer.OnPreviewStop -= OnPreviewStop;
+        _rewardVideoLevelManager.RewardVideoLevelStatusUpdate -= OnRewardVideoLevelStatusChanged;
+    }
+
+    public void OnItemClicked()
+    {
+        Precondition.CheckNotNull(_level);
+        _clickAction!(_level!);
+    }
+
+    /// <summary>Plays or stops the level's preview; a level that is not packed has no preview in this version.</summary>
+    public void OnPreviewClicked()
+    {
+        Precondition.CheckNotNull(_level);
+        var level = _level!;
+        // 1.
+        if (_previewPlayer.IsPlaying(level))
+        {
+            _previewPlayer.StopPreview(level);
+            return;
+        }
+        // 2.
+        if (_levelContentInfosManager.IsPreviewFilePresent(level)) _previewPlayer.PlayPreview(level);
+        else NotAvailableAlert.Show();
+    }
+
+    private void SyncLockState()
+    {
+        Precondition.CheckNotNull(_level);
+        var level = _level!;
+        if (_levelManager.IsLevelUnlocked(level))
+        {
+            _view.DisplayPlay(_levelProgressManager.IsEndlessModeUnlockedForALevel(level));
+            return;
+        }
+        switch (level.Cost.CostType)
+        {
+            case CostType.Diamonds:
+                _view.DisplayPrice(level.Cost.Value);
+                break;
+            case CostType.RewardVideo:
+                var status = _rewardVideoLevelManager.GetRewardVideoLevelStatus(level);
+                _view.DisplayUnlockWithRewardVideo(status.CurrentNbWatchedRewardVideo, status.RequiredNbRewardVideo);
+                break;
+            case CostType.Rank:
+                _view.DisplayLock(level.Cost.Value);
+                break;
+            case CostType.Free:
+                throw new Exception("Free level should not go into this switch case " + level.Key);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(level), level.Cost.CostType, null);
+        }
+    }
+
+    private void OnLevelLockStateChanged(Level level, ContentUnlockReason reason)
+    {
+        if (level.Key == _level?.Key) SyncLockState();
+    }
+
+    private void OnPreviewPlay(Level level)
+    {
+        if (level.Id == _level?.Id) _view.DisplayPreviewStatusPlaying(true);
+    }
+
+    private void OnPreviewStop(Level level)
+    {
+        if (level.Id == _level?.Id) _view.DisplayPreviewStatusPlaying(false);
+    }
+
+    private void OnRewardVideoLevelStatusChanged(Level level, RewardVideoLevelStatus status)
+    {
+        if (level.Key == _level?.Key) SyncLockState();
+    }
+}

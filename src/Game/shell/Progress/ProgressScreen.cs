@@ -1,0 +1,6 @@
+namespace ZRK.GameShell;
+
+public interface ProgressScreen
+{
+    void DisplayAchievementSection();
+}

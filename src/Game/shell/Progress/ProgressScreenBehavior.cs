@@ -1,0 +1,36 @@
+using DefaultNamespace;
+using Platform.UI;
+using ZRK.GameShell.Internal.Screens;
+
+namespace ZRK.GameShell;
+
+/// <summary>The progress tab: a frame whose content column holds the achievement section.</summary>
+public sealed class ProgressScreenBehavior : ShellScreen, ProgressScreen
+{
+    public const float SectionSpacing = 0.01f;
+
+    public VerticalLayoutGroup? _verticalLayoutGroup;
+
+    private ProgressPresenter? _presenter;
+
+    protected override void Awake()
+    {
+        var graph = MenuServices.Graph;
+        _presenter = new ProgressPresenterImpl(this, graph.GetEventManager(), graph.GetAchievementManager());
+    }
+
+    protected override void Start() => _presenter!.Start();
+
+    protected override void OnDestroy() => _presenter?.Destroy();
+
+    public void DisplayScreen(string source)
+    {
+        DisplayScreen();
+        _presenter!.DisplayScreen(source);
+    }
+
+    public void DisplayAchievementSection()
+    {
+        if (_verticalLayoutGroup != null) _verticalLayoutGroup.Spacing = SectionSpacing;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Platform.UI;
+using ZRK.GameShell.Internal.Screens;
+
+namespace ZRK.GameShell;
+
+/// <summary>Builds the progress tab: its title over a column for its sections.</summary>
+public static class ProgressScreenBuilder
+{
+    public static ProgressScreenBehavior Build()
+    {
+        var root = ShellWidgets.ScreenRoot("ProgressScreen", ShellTheme.TabScreenOrder, shown: false, out var canvas);
+        var screen = root.AddComponent<ProgressScreenBehavior>();
+        screen._internalCanvas = canvas;
+        var area = ShellWidgets.TabScreenArea(root);
+        ShellWidgets.Header(area, "Progress");
+
+        var column = ShellWidgets.Stretch(area, "Sections", top: ShellTheme.HeaderHeight);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new Padding(36, 36, 12, 36);
+        layout.ControlChildWidth = true;
+        layout.ChildForceExpandWidth = true;
+        screen._verticalLayoutGroup = layout;
+        return screen;
+    }
+}

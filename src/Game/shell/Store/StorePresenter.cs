@@ -1,0 +1,6 @@
+namespace ZRK.GameShell;
+
+public interface StorePresenter
+{
+    void DisplayScreen(string source);
+}

@@ -1,0 +1,6 @@
+namespace ZRK.GameShell;
+
+/// <summary>The store screen as its presenter sees it.</summary>
+public interface StoreScreen
+{
+}

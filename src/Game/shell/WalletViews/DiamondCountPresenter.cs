@@ -1,0 +1,8 @@
+namespace ZRK.GameShell;
+
+public interface DiamondCountPresenter
+{
+    void Start();
+
+    void Destroy();
+}

@@ -1,0 +1,6 @@
+namespace ZRK.GameShell;
+
+public interface DiamondCountView
+{
+    void DisplayDiamondCount(int nbDiamonds);
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace EndToEnd;
+
+public sealed class MenuTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+
+    // Where the catalog's list, the first row's action and the tab icons lie, in the reference space.
+    private const float ListTop = 440;
+    private const float ListBottom = 1700;
+    private const float TabIconY = 1793;
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-menu-" + Guid.NewGuid().ToString("N"));
+    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public MenuTests()
+    {
+        Directory.CreateDirectory(_dataDir);
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnce()
+    {
+        using var display = new VirtualDisplay();
+        // The ads consent is answered without its form, so that the menu opens at once.
+        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
+        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
+        var window = GameWindow.Find(display, Width, Height);
+        Thread.Sleep(1500);
+
+        var catalog = Shot(window, "catalog");
+        // The first row offers to play: its action area is green.
+        var play = window.AverageColour(catalog, 860, 530, 80, 40);
+        Assert.True(play.G > 150 && play.R < 120, "The first row's action area is " + play);
+        Assert.True(IsSelected(window, catalog, 540), "The catalog tab is not selected");
+        Assert.True(window.Variation(catalog, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows");
+
+        window.Drag(540, 1500, 540, 800);
+        Thread.Sleep(2500);
+        var scrolled = Shot(window, "catalog-scrolled");
+        Assert.True(window.ChangedPixels(catalog, scrolled, 40, ListTop, 1000, ListBottom - ListTop) > 20_000, "The list did not scroll");
+
+        window.Tap(900, TabIconY);
+        Thread.Sleep(1000);
+        var store = Shot(window, "store");
+        Assert.True(IsSelected(window, store, 900), "The store tab is not selected");
+        Assert.False(IsSelected(window, store, 540), "The catalog tab is still selected");
+        // The catalog's rows are gone: only the store's frame is left over the backdrop.
+        Assert.True(window.Variation(store, 40, 600, 1000, 1000) < 0.03, "A list still shows behind the store");
+
+        window.Tap(540, TabIconY);
+        Thread.Sleep(1000);
+        // "Electro" is the third name of the filter bar.
+        window.Tap(426, 362);
+        Thread.Sleep(1000);
+        var filtered = Shot(window, "filter");
+        Assert.True(window.Variation(filtered, 40, 440, 1000, 230) > 0.05, "The filtered list shows no row");
+        Assert.True(window.Variation(filtered, 40, 720, 1000, 900) < 0.03, "The filtered list shows more than one row");
+
+        // The only electro level needs rank 2: back to every level, then a free one, tapped twice.
+        window.Tap(282, 362);
+        Thread.Sleep(800);
+        window.Drag(540, 700, 540, 1500);
+        Thread.Sleep(2000);
+        window.Tap(540, 560);
+        window.Tap(540, 560);
+        Thread.Sleep(1000);
+        Assert.Equal(new[] { "first_steps" }, LoadingEvents().Select(e => e.GetProperty("track_key").GetString()));
+        Assert.False(game.HasExited);
+    }
+
+    private string Shot(GameWindow window, string name)
+    {
+        var path = Path.Combine(_shots, name + ".png");
+        window.Screenshot(path);
+        return path;
+    }
+
+    /// <summary>A selected tab's icon is golden (warm over the night-blue bar); an unselected one is grey-blue.</summary>
+    private static bool IsSelected(GameWindow window, string screenshot, float tabX)
+    {
+        var (r, _, b) = window.AverageColour(screenshot, tabX - 40, TabIconY - 40, 80, 80);
+        return r > b + 15;
+    }
+
+    /// <summary>The values of the loading events the game kept while offline.</summary>
+    private List<JsonElement> LoadingEvents()
+    {
+        var path = Path.Combine(_dataDir, "event-storage-path-6.dat");
+        if (!File.Exists(path)) return new List<JsonElement>();
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return document.RootElement.GetProperty("events").EnumerateArray()
+            .Where(e => e.GetProperty("event_type").GetString() == "v2_start_loading_game_scene")
+            .Select(e => JsonDocument.Parse(e.GetProperty("value").GetString()!).RootElement.Clone())
+            .ToList();
+    }
+}
