@@ -89,7 +89,7 @@ public sealed partial class GameplayManager : Component, GameEngine
 
     protected override void Start()
     {
-        if (coordinator == null) throw new InvalidOperationException("The gameplay scene was loaded without a game coordinator.");
+        coordinator ??= GameGraph.Instance?.GetGameCoordinator() ?? throw new InvalidOperationException("The gameplay scene was loaded without a game coordinator.");
         coordinator.Attach(this);
         playerXMovementMul = KeyValueSettings.GetInt(SensibilityKey, (int)playerXMovementMul);
     }

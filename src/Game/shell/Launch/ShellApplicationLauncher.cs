@@ -33,6 +33,9 @@ public sealed class ShellApplicationLauncher : Component
 
     private string? _advertisingId;
 
+    /// <summary>A level to launch directly instead of the menu; set only by the standalone gameplay launcher.</summary>
+    private Level? _standaloneGamePlayLaunchLevel;
+
     public static ShellApplicationLauncher? Instance { get; private set; }
 
     /// <summary>The message of the failure that stopped the start-up, if one did.</summary>
@@ -48,6 +51,10 @@ public sealed class ShellApplicationLauncher : Component
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
+
+    /// <summary>Has the start-up go straight into this level, in the normal mode, whatever the first experience.</summary>
+    public static void InstallLevelForStandaloneGamePlayLaunch(Level level) =>
+        (Instance ?? throw new InvalidOperationException("No Shell application launcher is awoken."))._standaloneGamePlayLaunchLevel = level;
 
     protected override void Start()
     {
@@ -120,8 +127,12 @@ public sealed class ShellApplicationLauncher : Component
         else EndConsentPhase();
         yield return new WaitUntil(() => gdprPhaseDone);
 
-        // 7. The main menu.
-        yield return LaunchMainUIScene();
+        // 7. Straight into a game: an installed standalone level, else the tutorial level for a player in the first
+        // experience.
+        var firstGameLevel = _standaloneGamePlayLaunchLevel
+            ?? (RequireGraph().GetFirstExperienceManager().IsUserInFirstExperience() ? RequireGraph().GetLevelManager().GetTutorialLevel() : null);
+        if (firstGameLevel != null) yield return LaunchGamePlay(firstGameLevel);
+        else yield return LaunchMainUIScene();
 
         // 8. The launch scene goes; the graph stays.
         Log.Info("Unload Launch scene at " + Time.SinceStart.ToString(CultureInfo.InvariantCulture));
@@ -185,6 +196,42 @@ public sealed class ShellApplicationLauncher : Component
         // 2. The catalog screen, with no level to scroll to.
         var menu = MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph");
         menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.NONE, null);
+    }
+
+    private static IEnumerator LaunchGamePlay(Level level)
+    {
+        var graph = RequireGraph();
+        // 1.
+        var gameInstanceId = Guid.NewGuid().ToString("D");
+        // 2.
+        graph.GetLevelManager().LastPlayeLevel = level;
+        // 3.
+        graph.GetEventManager().SendStartLoadingGameScene(gameInstanceId, level);
+        // 4. The level file is read before the game scene opens: a missing one sends the player to the menu instead of
+        // leaving a loading screen up.
+        string? glmContent = null;
+        try
+        {
+            glmContent = graph.GetGLMMAnager().GetGLMDescriptorForLevel(level);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Log.Error("The level file of " + level.Key + " could not be read: " + e.Message);
+        }
+        if (glmContent == null)
+        {
+            yield return LaunchMainUIScene();
+            yield break;
+        }
+        var load = Scenes.LoadAsync(ShellScenes.GameScene, LoadMode.Additive);
+        load.Completed += _ =>
+        {
+            var game = GameGraph.Instance ?? throw new InvalidOperationException("The game scene has no graph");
+            // The normal mode.
+            game.Initialize(level, graph.GetSkinManager().GetActiveSkin(), glmContent, gameInstanceId, false);
+        };
+        // 5.
+        yield return new WaitUntil(() => load.IsDone);
     }
 
     private static ShellApplicationGraph RequireGraph() =>

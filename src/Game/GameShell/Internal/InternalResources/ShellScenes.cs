@@ -7,10 +7,12 @@ public static class ShellScenes
 {
     public const string LaunchScene = "ZRK/GameShell/Internal/InternalResources/ShellLaunchScene";
     public const string MainUIScene = "ZRK/GameShell/Internal/InternalResources/ShellMainUIScene";
+    public const string GameScene = "ZRK/GameShell/Internal/InternalResources/ShellGameScene";
 
     public static void RegisterAll()
     {
         Scenes.Register(LaunchScene, ShellLaunchScene.Build);
         Scenes.Register(MainUIScene, ShellMainUIScene.Build);
+        Scenes.Register(GameScene, ShellGameScene.Build);
     }
 }

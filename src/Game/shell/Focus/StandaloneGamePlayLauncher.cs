@@ -1,0 +1,28 @@
+using Platform.Assets;
+using Platform.Json;
+using Platform.Objects;
+using Platform.Scenes;
+using ZRK.GameShell.Internal.InternalResources;
+
+namespace ZRK.GameShell.Internal.GameScripts;
+
+/// <summary>Lets a developer open a gameplay scene on its own: when the shell is not running, it starts the whole
+/// shell through the launch scene and has the launcher go straight into the level it holds.</summary>
+public sealed class StandaloneGamePlayLauncher : Component
+{
+    /// <summary>One level, as a catalog level record.</summary>
+    public TextAsset? _level;
+
+    protected override void Awake()
+    {
+        // 1. Opened from the shell: the game scene runs this gameplay scene.
+        if (GameGraph.Instance != null) return;
+
+        // 2.
+        var level = LevelUtils.GetLeveFromJsonLevel(JsonRecords.FromJson<JsonLevel>(_level!.Text));
+
+        // 3.
+        var load = Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
+        load.Completed += _ => ShellApplicationLauncher.InstallLevelForStandaloneGamePlayLaunch(level);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace EndToEnd;
+
+/// <summary>A first launch in the window: straight into the tutorial level under the onboarding screen, played
+/// with the real pointer to its end, which saves the level's best.</summary>
+public sealed class FirstGameTests : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public FirstGameTests()
+    {
+        Directory.CreateDirectory(_dataDir);
+        Directory.CreateDirectory(_shots);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void AFreshInstallGoesThroughTheOnboardingIntoTheTutorialAndSavesItsScoreAtTheEnd()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, _dataDir, "--window", "720x1280", "--consent", "grant", "--offline");
+        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
+        // The tutorial shows no sooner than three seconds after its load began.
+        Thread.Sleep(6000);
+        display.Screenshot(Path.Combine(_shots, "first-game-onboarding.png"));
+
+        // A press in the empty cell of the grid first: the window may take the first press for its focus.
+        Click(display, 600, 830);
+        Click(display, 160, 330);
+        Click(display, 360, 1120);
+        Assert.True(game.WaitForLine(l => l == "Pop", TimeSpan.FromSeconds(5)), string.Join("\n", game.Lines));
+
+        // The finger goes down in the game and drags the ball off the road: the first miss of the first experience
+        // ends the game without an offer.
+        Thread.Sleep(500);
+        Xdotool(display, "mousemove 360 1000 mousedown 1");
+        Thread.Sleep(2000);
+        display.Screenshot(Path.Combine(_shots, "first-game-playing.png"));
+        Xdotool(display, "mousemove 10 1000");
+        var progress = Path.Combine(_dataDir, "score-storage-keys");
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(progress) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(200);
+        Xdotool(display, "mouseup 1");
+        Assert.True(File.Exists(progress), string.Join("\n", game.Lines));
+        Assert.False(game.HasExited);
+        Thread.Sleep(1500);
+        display.Screenshot(Path.Combine(_shots, "first-game-ended.png"));
+    }
+
+    /// <summary>The window reads the button once a frame: a press and release within one frame would be lost.</summary>
+    private static void Click(VirtualDisplay display, int x, int y)
+    {
+        Xdotool(display, $"mousemove {x} {y} mousedown 1 sleep 0.1 mouseup 1");
+        Thread.Sleep(300);
+    }
+
+    private static void Xdotool(VirtualDisplay display, string arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        process.WaitForExit(30_000);
+        if (process.ExitCode != 0) throw new InvalidOperationException("xdotool " + arguments + " failed: " + process.StandardError.ReadToEnd());
+    }
+}

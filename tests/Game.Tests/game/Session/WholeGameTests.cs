@@ -1,0 +1,90 @@
+using Platform.Objects;
+using Platform.Sdk;
+using Platform.Timing;
+using ZRK.GameShell;
+using ZRK.GameShell.Internal.InternalResources;
+
+namespace Game.Tests.game.Session;
+
+/// <summary>Whole games in the real game and gameplay scenes, started headless through the launch scene.</summary>
+public class WholeGameTests
+{
+    [Fact]
+    public void AGameLoadsShowsPlaysPausesContinuesOnceAndEndsAtADeclinedOffer()
+    {
+        using var rig = new ShellGameRig();
+        rig.Graph.GetUAManager().SetGodModeStatus(true);
+        var launchedAt = Time.SinceStart;
+        var id = rig.Launch(rig.Tutorial);
+        var graph = rig.GameGraph!;
+        Assert.True(IsShown(graph._gameloadingScreen!));
+
+        // A finger on the screen while the game loads starts nothing, and the tutorial shows no sooner than 3 s.
+        rig.Press();
+        Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 10f));
+        Assert.True(Time.SinceStart - launchedAt >= GameCoordinatorImpl.TutorialMinLoadSeconds);
+        Assert.False(IsShown(graph._gameloadingScreen!));
+        Assert.Equal("First steps", graph._gameOverlay!._onStartText!.Value, ignoreCase: true);
+        rig.RunFor(0.5f);
+        Assert.False(rig.Graph.GetAudioManager().IsPlayerPlaying());
+        rig.Release();
+        rig.Host.RunFrames(2);
+
+        // The first touch starts the run and the music; the finger stays down, so the tutorial hint never pauses.
+        rig.Press();
+        Assert.True(rig.RunUntil(() => rig.Graph.GetAudioManager().IsPlayerPlaying(), 1f));
+        Assert.True(rig.RunUntil(() => graph._gameOverlay.ProgressValue > 1f / 3f, 30f));
+
+        // A focus loss stops the music where it is; its return plays on from there.
+        var audio = rig.Graph.GetAudioManager();
+        var kept = audio.GetTrackPosition();
+        rig.Game.Host.Backend.Focused = false;
+        rig.RunFor(0.1f);
+        Assert.False(audio.IsPlayerPlaying());
+        rig.RunFor(2f);
+        rig.Game.Host.Backend.Focused = true;
+        rig.RunFor(0.05f);
+        Assert.True(audio.IsPlayerPlaying());
+        Assert.InRange(audio.GetTrackPosition(), kept, kept + 0.2f);
+
+        // A miss offers a continue; the video watched to its reward puts the ball back on the missed note.
+        var manager = rig.Manager!;
+        var missed = manager.noteHandlersPool[manager.noteHandlerToPlayIndex];
+        var missedZ = missed.Transform.Position.Z;
+        manager.playerFail(false);
+        Assert.True(rig.RunUntil(() => IsShown(graph._continueScreen!), 4f));
+        rig.Tap(Button(graph._continueScreen!, "ContinueButton"));
+        Assert.True(rig.RunUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 20f));
+        rig.Tap(AdMediationSdk.ShowingAd!.CloseButton.SceneObject);
+        Assert.True(rig.RunUntil(() => !IsShown(graph._continueScreen!), 2f));
+        Assert.Equal(missedZ, manager.player!.Transform.Position.Z, 2);
+        // The run goes on at the next touch.
+        rig.RunFor(0.5f);
+        Assert.False(audio.IsPlayerPlaying());
+        rig.Press();
+        Assert.True(rig.RunUntil(() => audio.IsPlayerPlaying(), 1f));
+        rig.RunFor(3f);
+
+        // A second miss, declined: the game ends, saved, and the main menu replaces the game.
+        var score = rig.GameGraph!.GetGameCoordinator().GetScore();
+        Assert.True(score > 0);
+        manager.playerFail(false);
+        Assert.True(rig.RunUntil(() => IsShown(graph._continueScreen!), 4f));
+        rig.Tap(Button(graph._continueScreen!, "Dismiss"));
+        Assert.True(rig.RunUntil(() => MainUIGraph.Instance != null && !Platform.Scenes.Scenes.IsLoaded(ShellScenes.GameScene), 2f), string.Join(",", Platform.Scenes.Scenes.Loaded.Select(s => s.Path)) + string.Join("\n", rig.Game.LogLines.TakeLast(10)));
+        Assert.False(Platform.Scenes.Scenes.IsLoaded(Gameplay.GameplayScene.Location));
+        Assert.Equal(score, rig.Graph.GetLeveProgressManager().GetScore(rig.Tutorial));
+        Assert.True(rig.Graph.GetLeveProgressManager().GetProgress(rig.Tutorial) > 1f / 3f);
+
+        var events = rig.Events().Where(e => e.Value.Contains(id)).Select(e => e.Type).ToList();
+        Assert.Equal(new[] { "game_engine_attached", "gameplay_game_loaded" }, events.Where(e => e is "game_engine_attached" or "gameplay_game_loaded"));
+        Assert.Equal(new[] { "gameplay_continue_display", "gameplay_continue_dismiss", "gameplay_continue_display", "gameplay_continue_dismiss" },
+            events.Where(e => e.StartsWith("gameplay_continue", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "game_progress_changed", "game_progress_changed" }, events.Where(e => e == "game_progress_changed").Take(2));
+        Assert.Equal("game_report", events.Last(e => e is "game_end" or "game_report"));
+    }
+
+    private static bool IsShown(ShellScreen screen) => screen._internalCanvas!.Enabled && screen.SceneObject.ActiveInHierarchy;
+
+    private static SceneObject Button(Component screen, string name) => screen.SceneObject.FindChild("Panel")!.FindChild(name)!;
+}
