@@ -19,6 +19,7 @@ public sealed class MenuTests : IDisposable
     public MenuTests()
     {
         Directory.CreateDirectory(_dataDir);
+        PlayerPast.EndFirstExperience(_dataDir);
         Directory.CreateDirectory(_shots);
     }
 

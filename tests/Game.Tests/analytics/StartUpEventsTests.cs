@@ -66,7 +66,8 @@ public class StartUpEventsTests
         using var services = new LocalServices();
         ServiceUrls.Base = services.Server.Url;
         StartUp(services);
-        services.Advance(1.6f);
+        // A fresh installation goes on into the tutorial level, whose events hold the batch back a little longer.
+        services.AdvanceUntil(() => services.CollectedEvents().Any(e => (string)e.Fields["event_type"]! == "application_start"), 10f);
 
         var start = Assert.Single(services.CollectedEvents(), e => (string)e.Fields["event_type"]! == "application_start");
         Assert.Equal(("[]", "[]"), (start.Fields["abtests"], start.Fields["configs"]));

@@ -92,6 +92,7 @@ public sealed class AudioLaunchTests
 
     private static ShellApplicationGraph Launch(GameHarness game)
     {
+        PlayerPast.EndFirstExperience(game.DataFolder);
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         Assert.True(Launches.RunUntilLaunched(game.Host), ShellApplicationLauncher.Instance?.StartupFailure);
         return ShellApplicationGraph.Instance!;

@@ -22,6 +22,7 @@ public sealed class MenuHarness : IDisposable
         try
         {
             Reachability.Forced = NetworkReachability.NotReachable;
+            PlayerPast.EndFirstExperience(Game.DataFolder);
             prepare?.Invoke();
             Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
             Assert.True(Launches.RunUntilLaunched(Game.Host), ShellApplicationLauncher.Instance?.StartupFailure ?? string.Join("\n", Game.LogLines));
