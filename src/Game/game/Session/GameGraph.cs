@@ -20,9 +20,6 @@ public sealed class GameGraph : Component
 
     private GameRouterImpl? _gameRouter;
     private GameCoordinatorImpl? _gameCoordinator;
-    private Level? _level;
-    private Skin? _skin;
-    private string? _glmContent;
 
     /// <summary>The graph of the loaded game scene.</summary>
     public static GameGraph? Instance { get; private set; }
@@ -51,17 +48,14 @@ public sealed class GameGraph : Component
         var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The game scene needs the application graph");
         graph.GetLoader().SetActive(false);
 
-        // 3.
-        _skin = skin;
-        _glmContent = glmContent;
-        _level = level;
+        // 3. The level, the skin and the level-file text go to the coordinator, which keeps them for the game.
         var eventManager = graph.GetEventManager();
         var audioManager = graph.GetAudioManager();
 
         // 4.
         _gameCoordinator = new GameCoordinatorImpl(this, _gameOverlay!, audioManager, _gameRouter!, graph.GetLevelManager(), eventManager,
             graph.GetSettingsManager(), graph.GetAchievementManager(), graph.GetLeveProgressManager(), graph.GetFirstExperienceManager(),
-            graph.GetUAManager(), graph.GetAdsManager(), graph.GetRankManager(), graph.GetWalletManager(), _level, _skin, _glmContent, gameInstanceId,
+            graph.GetUAManager(), graph.GetAdsManager(), graph.GetRankManager(), graph.GetWalletManager(), level, skin, glmContent, gameInstanceId,
             endlessMode);
         _gameCoordinator.LoadFailed += LeaveGame;
 

@@ -13,14 +13,13 @@ public sealed class GameRouterImpl : GameRouter
 {
     private readonly ContinueScreenBehavior _continueScreen;
     private readonly ShellScreen _gameLoadingScreen;
-    private readonly VrimBoardingScreenBehaviour _vrimBoardingScreen;
 
+    /// <param name="vrimBoardingScreen">checked with the others; the head-up display is the one that shows it.</param>
     public GameRouterImpl(ContinueScreenBehavior continueScreen, ShellScreen gameLoadingScreen, VrimBoardingScreenBehaviour vrimBoardingScreen)
     {
         Precondition.CheckNotNull(continueScreen, gameLoadingScreen, vrimBoardingScreen);
         _continueScreen = continueScreen;
         _gameLoadingScreen = gameLoadingScreen;
-        _vrimBoardingScreen = vrimBoardingScreen;
     }
 
     /// <summary>Our canvases are drawn over the whole screen after every camera, so there is nothing to bind.</summary>

@@ -59,12 +59,12 @@ internal sealed class ShellGameRig : IDisposable
     public Level Level(string key) => Graph.GetLevelManager().GetLevel(key)!;
 
     /// <summary>Opens the game scene on a level the way the menu does, and returns its game instance id.</summary>
-    public string Launch(Level level, bool endless = false)
+    public string Launch(Level level, bool endless = false, string? glm = null)
     {
         var id = Guid.NewGuid().ToString("D");
         var load = Scenes.LoadAsync(ShellScenes.GameScene, LoadMode.Additive);
         load.Completed += _ => ZRK.GameShell.GameGraph.Instance!.Initialize(level, Graph.GetSkinManager().GetActiveSkin(),
-            Graph.GetGLMMAnager().GetGLMDescriptorForLevel(level), id, endless);
+            glm ?? Graph.GetGLMMAnager().GetGLMDescriptorForLevel(level), id, endless);
         Host.RunFrame();
         return id;
     }

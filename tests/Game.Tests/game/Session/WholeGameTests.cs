@@ -84,6 +84,25 @@ public class WholeGameTests
         Assert.Equal("game_report", events.Last(e => e is "game_end" or "game_report"));
     }
 
+    [Theory]
+    [InlineData("track", "Could not load the track unreleased")]
+    [InlineData("level file", "The level neon_drive could not be loaded: ")]
+    public void AGameThatCannotLoadSendsThePlayerBackToTheMenuWithItsError(string broken, string error)
+    {
+        using var rig = new ShellGameRig();
+        var neon = rig.Level("neon_drive");
+        // A level whose files were never downloaded has no track.
+        var level = broken == "track"
+            ? new Level("9999", "unreleased", "Unreleased", "", new Cost(CostType.Free, 0), LevelStyle.Pop, LevelTag.None, Difficulty.Easy)
+            : neon;
+        var glm = broken == "track" ? rig.Graph.GetGLMMAnager().GetGLMDescriptorForLevel(neon) : "{\"bpm\": \"fast\"";
+        rig.Launch(level, glm: glm);
+        Assert.True(rig.RunUntil(() => !Platform.Scenes.Scenes.IsLoaded(ShellScenes.GameScene) && MainUIGraph.Instance != null, 10f));
+        Assert.Contains(rig.Game.LogLines, l => l.StartsWith(error, StringComparison.Ordinal));
+        Assert.True(MainUIGraph.Instance!._catalogScreenBehavior!._internalCanvas!.Enabled);
+        Assert.DoesNotContain("gameplay_game_loaded", rig.EventTypes());
+    }
+
     private static bool IsShown(ShellScreen screen) => screen._internalCanvas!.Enabled && screen.SceneObject.ActiveInHierarchy;
 
     private static SceneObject Button(Component screen, string name) => screen.SceneObject.FindChild("Panel")!.FindChild(name)!;
