@@ -16,4 +16,5 @@ if [ ${#need[@]} -gt 0 ]; then
   $SUDO apt-get update -qq
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}"
 fi
-dotnet test RhythmRunner.slnx "$@"
+# One test project at a time: the audio and window tests time real devices and must not starve each other.
+dotnet test RhythmRunner.slnx -m:1 "$@"
