@@ -1,4 +1,6 @@
+using Platform.Scenes;
 using ZRK.GameShell.Internal.GameScripts;
+using ZRK.GameShell.Internal.InternalResources;
 using ZRK.GameShell.Internal.Home;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
@@ -193,6 +195,15 @@ public sealed class MainUIRouterImpl : MainUIRouter
         var gameInstanceId = Guid.NewGuid().ToString("D");
         // 6.
         graph.GetEventManager().SendStartLoadingGameScene(gameInstanceId, level);
+        // 7. The game scene opens on top; once its graph has the game, the menu scene goes.
+        var load = Scenes.LoadAsync(ShellScenes.GameScene, LoadMode.Additive);
+        load.Completed += _ =>
+        {
+            var game = GameGraph.Instance ?? throw new InvalidOperationException("The game scene has no graph");
+            game.Initialize(level, graph.GetSkinManager().GetActiveSkin(), graph.GetGLMMAnager().GetGLMDescriptorForLevel(level), gameInstanceId, endlessMode);
+            _loadingScene = false;
+            Scenes.UnloadAsync(ShellScenes.MainUIScene);
+        };
     }
 
     public void DisplayDiamondsCollectedScreen(int diamonds) => _diamondsCollectedScreen.StartAnimation(diamonds);
