@@ -44,6 +44,7 @@ int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
 {
     ShellScenes.RegisterAll();
+    GameplayScene.Register();
     if (options.PlayLevel != null)
     {
         try

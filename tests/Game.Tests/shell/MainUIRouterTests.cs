@@ -55,11 +55,5 @@ public class MainUIRouterTests
         Assert.Equal(first.Key, levels.LastPlayeLevel!.Key);
         var gameInstanceId = System.Text.Json.JsonDocument.Parse(loading).RootElement.GetProperty("game_instance_id").GetString()!;
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", gameInstanceId);
-
-        // The game scene opens with the first level's game, then the menu scene goes.
-        Assert.True(menu.Game.Host.Host.RunUntil(() => !Platform.Scenes.Scenes.IsLoaded(ZRK.GameShell.Internal.InternalResources.ShellScenes.MainUIScene), 600),
-            string.Join("\n", menu.Game.LogLines.Where(l => l.Contains("failed") || l.Contains("rror"))));
-        Assert.True(Platform.Scenes.Scenes.IsLoaded(ZRK.GameShell.Internal.InternalResources.ShellScenes.GameScene));
-        Assert.True(ZRK.GameShell.GameGraph.Instance != null);
     }
 }

@@ -14,7 +14,5 @@ public static class ShellScenes
         Scenes.Register(LaunchScene, ShellLaunchScene.Build);
         Scenes.Register(MainUIScene, ShellMainUIScene.Build);
         Scenes.Register(GameScene, ShellGameScene.Build);
-        // The gameplay scene that the game scene opens, at the path the application configuration gives.
-        Gameplay.GameplayScene.Register();
     }
 }
