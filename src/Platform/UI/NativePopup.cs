@@ -130,10 +130,10 @@ public sealed class NativePopup
 
     private Button ButtonFor(SceneObject row, int index)
     {
-        var spec = _buttons[index];
-        var obj = SceneObject.CreateUI("Button " + spec.Label, row);
+        var button = _buttons[index];
+        var obj = SceneObject.CreateUI("Button " + button.Label, row);
         var image = obj.AddComponent<Image>();
-        image.Color = spec.IsCancel ? CancelColor : ButtonColor;
+        image.Color = button.IsCancel ? CancelColor : ButtonColor;
         image.CornerRadius = 28;
         var button = obj.AddComponent<Button>();
         button.OnClick.AddListener(() => Press(index));
@@ -141,11 +141,11 @@ public sealed class NativePopup
         var label = SceneObject.CreateUI("Label", obj);
         label.RectTransform!.Fill();
         var text = label.AddComponent<Text>();
-        text.Value = spec.Label;
+        text.Value = button.Label;
         text.FontSize = 44;
         text.Style = FontStyle.Bold;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = spec.IsCancel ? TitleColor : Color.White;
+        text.Color = button.IsCancel ? TitleColor : Color.White;
         text.RaycastTarget = false;
         return button;
     }
