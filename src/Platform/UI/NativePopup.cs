@@ -130,10 +130,10 @@ public sealed class NativePopup
 
     private Button ButtonFor(SceneObject row, int index)
     {
-        var button = _buttons[index];
-        var obj = SceneObject.CreateUI("Button " + button.Label, row);
+        var choice = _buttons[index];
+        var obj = SceneObject.CreateUI("Button " + choice.Label, row);
         var image = obj.AddComponent<Image>();
-        image.Color = button.IsCancel ? CancelColor : ButtonColor;
+        image.Color = choice.IsCancel ? CancelColor : ButtonColor;
         image.CornerRadius = 28;
         var button = obj.AddComponent<Button>();
         button.OnClick.AddListener(() => Press(index));
@@ -141,11 +141,11 @@ public sealed class NativePopup
         var label = SceneObject.CreateUI("Label", obj);
         label.RectTransform!.Fill();
         var text = label.AddComponent<Text>();
-        text.Value = button.Label;
+        text.Value = choice.Label;
         text.FontSize = 44;
         text.Style = FontStyle.Bold;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = button.IsCancel ? TitleColor : Color.White;
+        text.Color = choice.IsCancel ? TitleColor : Color.White;
         text.RaycastTarget = false;
         return button;
     }
