@@ -50,6 +50,14 @@ public sealed class GameWindow
         Run(_display, "xdotool", $"mousemove --window {Id} {X(fromX)} {Y(fromY)} mousedown 1 sleep 0.05 {moves} mouseup 1");
     }
 
+    /// <summary>Puts the finger down and keeps it there.</summary>
+    public void Press(float x, float y) => Run(_display, "xdotool", $"mousemove --window {Id} {X(x)} {Y(y)} mousedown 1");
+
+    /// <summary>Moves the finger, down or up.</summary>
+    public void MoveTo(float x, float y) => Run(_display, "xdotool", $"mousemove --window {Id} {X(x)} {Y(y)}");
+
+    public void Release() => Run(_display, "xdotool", "mouseup 1");
+
     /// <summary>Writes the window's picture to a PNG file.</summary>
     public void Screenshot(string path) => Run(_display, "import", $"-window {Id} {path}");
 

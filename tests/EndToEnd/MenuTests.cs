@@ -12,6 +12,7 @@ public sealed class MenuTests : IDisposable
     private const float ListTop = 440;
     private const float ListBottom = 1700;
     private const float TabIconY = 1793;
+    private const float DismissY = 1310;
 
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-menu-" + Guid.NewGuid().ToString("N"));
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
@@ -35,7 +36,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnce()
+    public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnceThenComesBackAfterTheGame()
     {
         using var display = new VirtualDisplay();
         // The ads consent is answered without its form, so that the menu opens at once.
@@ -74,7 +75,7 @@ public sealed class MenuTests : IDisposable
         Assert.True(window.Variation(filtered, 40, 720, 1000, 900) < 0.03, "The filtered list shows more than one row");
 
         // The only electro level needs rank 2: back to every level, then a free one, tapped twice.
-        window.Tap(282, 362);
+        window.Tap(102, 362);
         Thread.Sleep(800);
         window.Drag(540, 700, 540, 1500);
         Thread.Sleep(2000);
@@ -82,6 +83,26 @@ public sealed class MenuTests : IDisposable
         window.Tap(540, 560);
         Thread.Sleep(1000);
         Assert.Equal(new[] { "first_steps" }, LoadingEvents().Select(e => e.GetProperty("track_key").GetString()));
+        Assert.False(game.HasExited);
+
+        // The game: the finger starts the run, then drags the ball off the road; the continue offer is declined and
+        // the menu comes back on its catalog.
+        Thread.Sleep(5000);
+        window.Press(540, 1500);
+        Thread.Sleep(2500);
+        Shot(window, "game");
+        window.MoveTo(30, 1500);
+        Thread.Sleep(2500);
+        window.Release();
+        Thread.Sleep(500);
+        var offer = Shot(window, "continue-offer");
+        Assert.True(window.Variation(offer, 300, DismissY - 50, 480, 100) > 0.02, "The continue offer does not show its dismiss button");
+        window.Tap(540, DismissY);
+        Thread.Sleep(2500);
+        var back = Shot(window, "catalog-after-game");
+        Assert.True(IsSelected(window, back, 540), "The catalog tab is not selected after the game");
+        Assert.True(window.Variation(back, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows after the game");
+        Assert.True(File.Exists(Path.Combine(_dataDir, "score-storage-keys")), string.Join("\n", game.Lines));
         Assert.False(game.HasExited);
     }
 

@@ -1,7 +1,7 @@
 namespace EndToEnd;
 
 /// <summary>A data folder whose player is past the first experience, so that the start-up opens the main menu rather
-/// than the tutorial level.</summary>
+/// than the tutorial level, and who has answered the onboarding's music question.</summary>
 public static class PlayerPast
 {
     /// <summary>The first-experience state file with its flag set: a dictionary { "first_xp": true } in MS-NRBF.</summary>
@@ -26,6 +26,9 @@ public static class PlayerPast
         "c2lvbj00LjAuMC4wLCBDdWx0dXJlPW5ldXRyYWwsIFB1YmxpY0tleVRva2VuPWI3N2E1YzU2MTkzNGUwODldXQIAAAADa2V5BXZh" +
         "bHVlAQABBgUAAAAIZmlyc3RfeHABCw==";
 
-    public static void EndFirstExperience(string dataDir) =>
+    public static void EndFirstExperience(string dataDir)
+    {
         File.WriteAllBytes(Path.Combine(dataDir, "first-xp-storage-file"), Convert.FromBase64String(FirstExperienceDone));
+        File.WriteAllText(Path.Combine(dataDir, "key-value-settings.json"), "{\"ints\": {\"VrimBoardingScreenDone\": 1}}");
+    }
 }

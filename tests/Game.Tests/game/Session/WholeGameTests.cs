@@ -84,6 +84,49 @@ public class WholeGameTests
         Assert.Equal("game_report", events.Last(e => e is "game_end" or "game_report"));
     }
 
+    [Fact]
+    public void AFreeLevelTappedInTheCatalogPlaysAndTheMenuComesBackOnItsCatalog()
+    {
+        using var rig = new ShellGameRig();
+        // God mode keeps the ball on every platform until the test misses on purpose.
+        rig.Graph.GetUAManager().SetGodModeStatus(true);
+        var menu = MainUIGraph.Instance!;
+        Assert.True(IsShown(menu._catalogScreenBehavior!));
+        var row = menu._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()!)
+            .Single(r => r._title!.Value == "Sunny Side");
+        rig.Tap(row._actionButton!.SceneObject);
+
+        // The game replaces the menu and plays the tapped level.
+        Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 10f));
+        Assert.True(MainUIGraph.Instance == null);
+        Assert.Equal("sunny_side", rig.Graph.GetLevelManager().LastPlayeLevel!.Key);
+        rig.Press();
+        Assert.True(rig.RunUntil(() => rig.Graph.GetAudioManager().IsPlayerPlaying(), 1f));
+        Assert.True(rig.RunUntil(() => rig.GameGraph!.GetGameCoordinator().GetScore() > 0, 20f));
+
+        // A miss, its offer declined: the menu comes back on the catalog, the only tab screen shown.
+        rig.Manager!.playerFail(false);
+        var graph = rig.GameGraph!;
+        Assert.True(rig.RunUntil(() => IsShown(graph._continueScreen!), 4f));
+        rig.Release();
+        rig.Tap(Button(graph._continueScreen!, "Dismiss"));
+        Assert.True(rig.RunUntil(() => MainUIGraph.Instance != null && !Platform.Scenes.Scenes.IsLoaded(ShellScenes.GameScene), 3f));
+        rig.Host.RunFrames(2);
+        var back = MainUIGraph.Instance!;
+        Assert.True(IsShown(back._catalogScreenBehavior!));
+        Assert.False(IsShown(back._storeScreenBehavior!));
+        Assert.False(IsShown(back._progressScreenBehavior!));
+        Assert.False(Platform.Scenes.Scenes.IsLoaded(Gameplay.GameplayScene.Location));
+        Assert.True(rig.Graph.GetLeveProgressManager().GetScore(rig.Level("sunny_side")) > 0);
+
+        // The catalog is live again: the same level launches a second game.
+        var again = back._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()!)
+            .Single(r => r._title!.Value == "Sunny Side");
+        rig.Tap(again._actionButton!.SceneObject);
+        Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 10f));
+        Assert.Equal(2, rig.EventTypes().Count(e => e == "start_loading_game_scene"));
+    }
+
     [Theory]
     [InlineData("track", "Could not load the track unreleased")]
     [InlineData("level file", "The level neon_drive could not be loaded: ")]
