@@ -84,6 +84,7 @@ public sealed class GameHost : IDisposable
 
         var context = Backend.BeginDraw(Background);
         _worldRenderer.Draw(World, Backend.Renderer3D);
+        Gui.DrawQueuedInWorld(context);
         CanvasRenderer.DrawAll(World, context);
         Gui.DrawQueued(context);
         Backend.EndDraw();

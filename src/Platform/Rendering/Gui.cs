@@ -3,20 +3,30 @@ using Platform.Drawing;
 
 namespace Platform.Rendering;
 
-/// <summary>Immediate-mode labels for developer tools: a label asked for during a frame (in any update or frame task)
-/// is drawn once, at the end of that frame's drawing, above the canvases. Rectangles are in the 1080×1920 reference
-/// space, y downwards; lines break at "\n" only.</summary>
+/// <summary>Immediate-mode labels: a label asked for during a frame (in any update or frame task) is drawn once, in
+/// that frame's drawing. <see cref="Label"/> draws above the canvases, for developer tools; <see cref="WorldLabel"/>
+/// draws over the 3D world and beneath the canvases, for words that belong to the scene. Rectangles are in the
+/// 1080×1920 reference space, y downwards; lines break at "\n" only.</summary>
 public static class Gui
 {
     private static readonly List<GuiLabel> Queued = new();
+    private static readonly List<GuiLabel> QueuedInWorld = new();
 
-    public static void Label(RectF rect, string text, GuiStyle style) =>
-        Queued.Add(new GuiLabel(rect, text, style.FontSize, style.TextColor, style.Alignment, style.FontStyle));
+    public static void Label(RectF rect, string text, GuiStyle style) => Queued.Add(ToLabel(rect, text, style));
 
-    internal static void DrawQueued(IDrawContext context)
+    public static void WorldLabel(RectF rect, string text, GuiStyle style) => QueuedInWorld.Add(ToLabel(rect, text, style));
+
+    internal static void DrawQueued(IDrawContext context) => DrawAndClear(context, Queued);
+
+    internal static void DrawQueuedInWorld(IDrawContext context) => DrawAndClear(context, QueuedInWorld);
+
+    private static GuiLabel ToLabel(RectF rect, string text, GuiStyle style) =>
+        new(rect, text, style.FontSize, style.TextColor, style.Alignment, style.FontStyle);
+
+    private static void DrawAndClear(IDrawContext context, List<GuiLabel> labels)
     {
-        foreach (var label in Queued) Draw(context, label);
-        Queued.Clear();
+        foreach (var label in labels) Draw(context, label);
+        labels.Clear();
     }
 
     private static void Draw(IDrawContext context, GuiLabel label)

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Platform.Drawing;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Tests.Support;
+using Platform.Tests.UI;
 using Platform.UI;
 using TestSupport;
 
@@ -35,5 +37,23 @@ public class GuiTests
         ask = false;
         h.Host.RunFrame();
         Assert.DoesNotContain(h.Backend.LastFrame.Commands, c => c.Kind == "text");
+    }
+
+    [Fact]
+    public void AWorldLabelLiesBeneathTheCanvasesAndADeveloperLabelAboveThem()
+    {
+        using var h = new HeadlessHost();
+        UiScene.Box(UiScene.Canvas(), "menu", Vector2.Zero, new Vector2(400, 200)).AddComponent<Text>().Value = "canvas";
+        new SceneObject("labels").AddComponent(new Probe
+        {
+            OnUpdate = () =>
+            {
+                Gui.Label(new RectF(0, 0, 400, 100), "developer", GuiStyle.DefaultLabel);
+                Gui.WorldLabel(new RectF(0, 0, 400, 100), "world", GuiStyle.DefaultLabel);
+            },
+        });
+
+        h.Host.RunFrame();
+        Assert.Equal(new[] { "world", "canvas", "developer" }, h.Backend.LastFrame.Commands.Where(c => c.Kind == "text").Select(t => t.Text));
     }
 }

@@ -54,6 +54,6 @@ public sealed class GPPlatformLabel : Component
         _style.FontSize = size;
         _style.TextColor = color.WithAlpha(alpha);
         var width = size * text.Length;
-        Gui.Label(new RectF(screen.X - width / 2f, screen.Y - size, width, size * 2f), text, _style);
+        Gui.WorldLabel(new RectF(screen.X - width / 2f, screen.Y - size, width, size * 2f), text, _style);
     }
 }
