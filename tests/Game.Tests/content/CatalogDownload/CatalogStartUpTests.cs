@@ -1,5 +1,6 @@
 using ContentServer;
 using Platform.Storage;
+using TestSupport;
 using ZRK.GameShell;
 
 namespace Game.Tests.content.CatalogDownload;
@@ -43,6 +44,27 @@ public class CatalogStartUpTests
     }
 
     [Fact]
+    public void ABuildThatSkipsTheCatalogDownloadNeverAsksTheServiceAndTagsNothing()
+    {
+        var package = Path.Combine(Path.GetTempPath(), "rr-package-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            PackageWithSkippedCatalogDownload(package);
+            using var game = new OnlineGame(ServedCatalogs.FreeVelvetNight, package);
+
+            Assert.Equal("Velvet Night", game.Graph.GetLevelManager().GetLevel("velvet_night")!.Title);
+            var events = game.CollectedEvents();
+            Assert.Contains(events, e => (string)e.Fields["event_type"]! == "application_start");
+            Assert.All(events, e => Assert.False(e.Fields.ContainsKey("games_content")));
+            Assert.Empty(game.Services.Requests("/v1/abtest"));
+        }
+        finally
+        {
+            Directory.Delete(package, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AServiceErrorKeepsTheEmbeddedCatalogWhichTagsTheEventsAsLocal()
     {
         using var game = new OnlineGame(server => server.Routes.Set("/v1/abtest", new RouteBehaviour { Status = 503 }));
@@ -53,5 +75,22 @@ public class CatalogStartUpTests
         var events = game.CollectedEvents();
         var start = events.Single(e => (string)e.Fields["event_type"]! == "application_start");
         Assert.Equal("{\"abtest_id\":\"embedded\",\"abtest_variation\":\"default\",\"local\":true}", start.Fields["games_content"]);
+    }
+
+    /// <summary>The repository's game package with the switch set: links to its folders, and a copy of its
+    /// configuration.</summary>
+    private static void PackageWithSkippedCatalogDownload(string root)
+    {
+        Directory.CreateDirectory(root);
+        foreach (var folder in Directory.GetDirectories(RepositoryPaths.Assets))
+        {
+            var name = Path.GetFileName(folder);
+            if (name != "config") Directory.CreateSymbolicLink(Path.Combine(root, name), folder);
+        }
+        var config = Directory.CreateDirectory(Path.Combine(root, "config")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryPaths.Assets, "config"))) File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
+        var switches = Path.Combine(config, "ScriptableUAConfig.json");
+        File.WriteAllText(switches, File.ReadAllText(switches).Replace("\"SkipDownloadCatalog\": false", "\"SkipDownloadCatalog\": true", StringComparison.Ordinal));
+        Assert.Contains("\"SkipDownloadCatalog\": true", File.ReadAllText(switches));
     }
 }

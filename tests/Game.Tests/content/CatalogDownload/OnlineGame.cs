@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ContentServer;
 using Game.Tests.kits;
+using Platform.Assets;
 using Platform.Hosting;
 using Platform.Network;
 using Platform.Scenes;
@@ -15,15 +16,17 @@ using ZRK.Kit.EventKit;
 namespace Game.Tests.content.CatalogDownload;
 
 /// <summary>The real game started headless with every service pointed at the local content server, for a player past
-/// the first experience. <paramref name="prepare"/> scripts the server before the start.</summary>
+/// the first experience. <paramref name="prepare"/> scripts the server before the start; <paramref name="packageRoot"/>
+/// replaces the repository's game package.</summary>
 public sealed class OnlineGame : IDisposable
 {
-    public OnlineGame(Action<ContentServerHost>? prepare = null)
+    public OnlineGame(Action<ContentServerHost>? prepare = null, string? packageRoot = null)
     {
         Services = new LocalServices();
         try
         {
             ServiceUrls.Base = Server.Url;
+            if (packageRoot != null) GamePackage.Root = packageRoot;
             GameplayScene.Register();
             AdMediationSdk.ConsentApplies = false;
             StateFile.Save(Services.DataFolder + FirstExperienceStorageFile.FileName, new Dictionary<string, bool> { [FirstExperienceStorageFile.FirstXpKey] = true });
