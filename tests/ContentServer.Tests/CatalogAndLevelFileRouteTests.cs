@@ -52,6 +52,13 @@ public sealed class CatalogAndLevelFileRouteTests : IDisposable
     }
 
     [Fact]
+    public async Task AFileScriptedToBeCutBreaksOffAfterItsFirstBytes()
+    {
+        await Client.PostAsync(_server.Url + ContentServerHost.ControlPath, new StringContent("{\"path\":\"/cdn/level/audio/1007\",\"cutAfterBytes\":1000}"));
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => Get("/cdn/level/audio/1007", "5d2b3c10-0000-4000-8000-000000000003", null));
+    }
+
+    [Fact]
     public void TheTokenIsTheDigestOfTheSecretFollowedByTheDigestOfTheRequestId()
     {
         // Computed apart, with sha256sum over "secret" followed by the hex digest of "id".

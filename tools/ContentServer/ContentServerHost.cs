@@ -194,6 +194,15 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         }
         context.Response.StatusCode = StatusCodes.Status200OK;
         context.Response.ContentType = "application/octet-stream";
+        if (Routes.Get(context.Request.Path.Value ?? "")?.CutAfterBytes is { } cut)
+        {
+            var bytes = await File.ReadAllBytesAsync(path, context.RequestAborted).ConfigureAwait(false);
+            context.Response.ContentLength = bytes.Length;
+            await context.Response.Body.WriteAsync(bytes.AsMemory(0, Math.Min(cut, bytes.Length)), context.RequestAborted).ConfigureAwait(false);
+            await context.Response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            context.Abort();
+            return;
+        }
         await context.Response.SendFileAsync(path, context.RequestAborted).ConfigureAwait(false);
     }
 
@@ -214,8 +223,8 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false}; a body with the path alone
-    /// clears that route.</summary>
+    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false, "cutAfterBytes": 1000}; a body
+    /// with the path alone clears that route.</summary>
     private async Task ControlRoute(HttpContext context)
     {
         var control = await JsonSerializer.DeserializeAsync<RouteControlRequest>(context.Request.Body, JsonOptions).ConfigureAwait(false);
@@ -224,8 +233,11 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             await Answer(context, StatusCodes.Status400BadRequest, new { error = "the body needs a path starting with /" }).ConfigureAwait(false);
             return;
         }
-        if (control.Status == null && control.DelayMs <= 0 && !control.Hang) Routes.Clear(control.Path);
-        else Routes.Set(control.Path, new RouteBehaviour { Status = control.Status, DelayMilliseconds = Math.Max(0, control.DelayMs), Hang = control.Hang });
+        if (control.Status == null && control.DelayMs <= 0 && !control.Hang && control.CutAfterBytes == null) Routes.Clear(control.Path);
+        else Routes.Set(control.Path, new RouteBehaviour
+        {
+            Status = control.Status, DelayMilliseconds = Math.Max(0, control.DelayMs), Hang = control.Hang, CutAfterBytes = control.CutAfterBytes,
+        });
         await Answer(context, StatusCodes.Status200OK, new { status = "ok" }).ConfigureAwait(false);
     }
 
@@ -249,5 +261,5 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         return headers;
     }
 
-    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang);
+    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang, int? CutAfterBytes);
 }

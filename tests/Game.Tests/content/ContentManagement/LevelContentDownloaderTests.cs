@@ -146,13 +146,14 @@ public class LevelContentDownloaderTests
     }
 
     [Theory]
-    [InlineData("/cdn/level/glm/1007", 404, false, "404", true)]
-    [InlineData("/cdn/level/glm/1007", null, true, "timeout", true)]
-    [InlineData("/cdn/level/audio/1007", 500, false, "500", false)]
-    public void AFailedOrSilentRequestIsAnErrorWithItsReasonAndLeavesNoFile(string route, int? status, bool hang, string error, bool songKept)
+    [InlineData("/cdn/level/glm/1007", 404, false, null, "404", true)]
+    [InlineData("/cdn/level/glm/1007", null, true, null, "timeout", true)]
+    [InlineData("/cdn/level/audio/1007", 500, false, null, "500", false)]
+    [InlineData("/cdn/level/audio/1007", null, false, 100_000, "0", false)]
+    public void AFailedCutOrSilentRequestIsAnErrorWithItsReasonAndLeavesNoFile(string route, int? status, bool hang, int? cut, string error, bool songKept)
     {
         using var rig = new Rig(timeout: 2);
-        rig.Services.Server.Routes.Set(route, new RouteBehaviour { Status = status, Hang = hang });
+        rig.Services.Server.Routes.Set(route, new RouteBehaviour { Status = status, Hang = hang, CutAfterBytes = cut });
         rig.Download(VelvetNight, hungRoute: hang ? route : null);
 
         Assert.Equal(ContentDownloadStatus.Error, rig.Answers[0]);
