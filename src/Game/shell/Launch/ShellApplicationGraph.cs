@@ -37,6 +37,8 @@ public sealed class ShellApplicationGraph : Component
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
     public const float RewardedVideoTimeoutSeconds = 15.0f;
+    public const string CatalogStorageVersion = "-v1";
+    public const int CatalogDownloadTimeoutSeconds = 10;
 
     public AudioEngineFactory? _internalAudioEngineFactory;
 
@@ -76,6 +78,8 @@ public sealed class ShellApplicationGraph : Component
     private LocalNotificationAppFocusTrigger? _localNotificationAppFocusTrigger;
     private FirstExperienceManager? _firstExperienceManager;
     private AdsStrategy? _adsStrategy;
+    private CatalogDownloader? _catalogDownloader;
+    private LevelContentDownloader? _levelContentDownloader;
     private IAdsManager? _adsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
@@ -120,7 +124,7 @@ public sealed class ShellApplicationGraph : Component
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        string embeddedCatalogJsonString, string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
         int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
@@ -192,6 +196,10 @@ public sealed class ShellApplicationGraph : Component
         // 14. Rating: the store page and the rule of when to ask.
         _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
 
+        // 16. The catalog: the cached one, else the embedded one, until the service assigns another.
+        _catalogDownloader = new CatalogDownloaderNetwork(new CatalogStorageFile(CatalogStorageVersion), _configManager, embeddedCatalogJsonString,
+            installationId, advertisingId, CatalogDownloadTimeoutSeconds);
+
         // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
         _notificationModule = new NotificationModule(_eventManager, _deviceManager);
         var localNotificationManager = _notificationModule.GetLocalNotificationManager();
@@ -206,6 +214,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
+
+        // 20. Level files fetched on demand, under the loading overlay.
+        _levelContentDownloader = new LevelContentDownloaderImpl(_loader, _configManager, this, _levelContentInfosManager, _eventManager);
 
         // 21. Rank, before the levels: the level manager unlocks by the player's rank.
         _rankManager = new RankManagerImpl(new RankStorageFile(scriptableRankValues), scriptableRankValues);
@@ -286,6 +297,10 @@ public sealed class ShellApplicationGraph : Component
     public LevelContentInfosManager GetLevelContentInfosManager() => Require(_levelContentInfosManager);
 
     public GLMManager GetGLMMAnager() => Require(_glmManager);
+
+    public CatalogDownloader GetCatalogDownloader() => Require(_catalogDownloader);
+
+    public LevelContentDownloader GetLevelContentDownloader() => Require(_levelContentDownloader);
 
     public RankManager GetRankManager() => Require(_rankManager);
 
