@@ -30,7 +30,7 @@ public static class ShellMainUIScene
             router.DisplayCatalogScreen(EventSourceLocations.END, null);
             router.HideEndScreen();
         });
-        graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
+        graph._rankScreenBehaviour = RankScreenBuilder.Build();
         graph._leaderboardScreenBehavior = LeaderboardScreenBuilder.Build();
         graph._freeGiftScreenBehavior = MenuScreenFrameBuilder.Build<FreeGiftScreenBehavior>("FreeGiftScreen", "Free gifts",
             router => router.HideFreeGiftScreen());
