@@ -18,9 +18,7 @@ public sealed class RankPresenterImpl : RankPresenter
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly FirstExperienceManager _firstExperienceManager;
     private readonly EventManager _eventManager;
-    private List<Level> _levels = new();
     private Action? _closeScreenAction;
-    private XPData _xpData;
     private string _gameInstanceId = "";
 
     public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, WalletManager walletManager, LevelContentInfosManager levelContentInfosManager,
@@ -35,17 +33,10 @@ public sealed class RankPresenterImpl : RankPresenter
         _eventManager = eventManager;
     }
 
-    /// <summary>The rank and XP before the game, with the game's gain.</summary>
-    public XPData XPData => _xpData;
-
-    public IReadOnlyList<Level> Levels => _levels;
-
     public void DisplayScreen(string gameInstanceId, XPData xpData, Action onCloseScreen, List<Level> unlockedLevels)
     {
-        // 1.
-        _levels = unlockedLevels;
+        // 1. The levels and the XP go straight to the screen; only the way back and the game's id are kept.
         _closeScreenAction = onCloseScreen;
-        _xpData = xpData;
         _gameInstanceId = gameInstanceId;
         // 2.
         _eventManager.SendRankUpScreenDisplay(gameInstanceId);
