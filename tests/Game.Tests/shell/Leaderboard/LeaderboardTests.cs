@@ -123,6 +123,21 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void ADamagedSeedFileDoesNotStopTheStartAndIsReplacedByAFreshSeed()
+    {
+        using var game = new GameHarness();
+        var path = PersistentData.Folder + LeaderboardStorageFile.FileName;
+        File.WriteAllBytes(path, [1, 2, 3, 4]);
+
+        var manager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), new TotalScore { Total = 10 }, 2000);
+
+        var seed = new LeaderboardStorageFile().GetSavedSeed();
+        Assert.InRange(seed, 1, 999);
+        Assert.Equal(Describe(FakeLeaderboardUtils.GetFakeLeaderboard(10 + seed, 5, 4, 10, 2000)), Describe(manager.GetLeaderboardEntries()));
+        Assert.True(File.Exists(path + ".corrupt"));
+    }
+
+    [Fact]
     public void ConnectingSetsTheFlagInMemoryAndSucceeds()
     {
         using var game = new GameHarness();
