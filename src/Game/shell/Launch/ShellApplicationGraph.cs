@@ -4,6 +4,7 @@ using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
@@ -81,6 +82,7 @@ public sealed class ShellApplicationGraph : Component
     private CatalogDownloader? _catalogDownloader;
     private LevelContentDownloader? _levelContentDownloader;
     private IAdsManager? _adsManager;
+    private LeaderboardManager? _leaderboardManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -123,6 +125,7 @@ public sealed class ShellApplicationGraph : Component
     public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
+        int maxFakeLeaderboardScore,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
         string embeddedCatalogJsonString, string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
         int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
@@ -279,6 +282,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
+
+        // 37. The generated leaderboard; its seed is drawn on the first start.
+        _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
     }
 
     /// <summary>Destroys the audio engine; nothing else.</summary>
@@ -317,6 +323,8 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+
+    public LeaderboardManager GetLeaderboardManager() => Require(_leaderboardManager);
 
     public NotificationModule GetNotificationModule() => Require(_notificationModule);
 

@@ -83,6 +83,7 @@ public sealed class ShellApplicationLauncher : Component
         Precondition.CheckNotNull(holder.ScriptableSampleInfoList);
         Precondition.CheckNotNull(holder.ScriptableSkinList);
         Precondition.CheckNotNull(holder.ScriptableAchievementsList);
+        Precondition.CheckNotNull(holder.ScriptableLeaderboardSettings);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
         Precondition.CheckNotNull(holder.scriptableLevelStyle);
         Precondition.CheckNotNull(holder.ScriptableRankValues);
@@ -171,7 +172,8 @@ public sealed class ShellApplicationLauncher : Component
         yield return new WaitUntil(() => _advertisingId != null);
 
         // 5. Every service.
-        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
+        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags,
+            holder.ScriptableLeaderboardSettings!.MaxFakeLeaderboardScore, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, holder.JsonLevelList.Text, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
             holder.ScriptableSampleInfoList!.Samples.Count,
             // The graph refuses an ads configuration that is not set.
