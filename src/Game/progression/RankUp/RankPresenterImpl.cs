@@ -15,19 +15,21 @@ public sealed class RankPresenterImpl : RankPresenter
     private readonly RankScreen _screen;
     private readonly MainUIRouter _mainUIRouter;
     private readonly WalletManager _walletManager;
+    private readonly LevelContentDownloader _levelContentDownloader;
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly FirstExperienceManager _firstExperienceManager;
     private readonly EventManager _eventManager;
     private Action? _closeScreenAction;
     private string _gameInstanceId = "";
 
-    public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, WalletManager walletManager, LevelContentInfosManager levelContentInfosManager,
-        FirstExperienceManager firstExperienceManager, EventManager eventManager)
+    public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, WalletManager walletManager, LevelContentDownloader levelContentDownloader,
+        LevelContentInfosManager levelContentInfosManager, FirstExperienceManager firstExperienceManager, EventManager eventManager)
     {
-        Precondition.CheckNotNull(screen, mainUIRouter, walletManager, levelContentInfosManager, firstExperienceManager, eventManager);
+        Precondition.CheckNotNull(screen, mainUIRouter, walletManager, levelContentDownloader, levelContentInfosManager, firstExperienceManager, eventManager);
         _screen = screen;
         _mainUIRouter = mainUIRouter;
         _walletManager = walletManager;
+        _levelContentDownloader = levelContentDownloader;
         _levelContentInfosManager = levelContentInfosManager;
         _firstExperienceManager = firstExperienceManager;
         _eventManager = eventManager;
@@ -65,7 +67,34 @@ public sealed class RankPresenterImpl : RankPresenter
     public void OnLevelClicked(Level level)
     {
         _eventManager.SendRankUpScreenDismiss(_gameInstanceId, DismissPlayUnlockedTrack);
-        if (_levelContentInfosManager.AreLevelFilesPresent(level)) _mainUIRouter.LaunchGame(level, false);
-        else NotAvailableAlert.Show();
+        Launch(level);
+    }
+
+    /// <summary>A level whose files are not here yet is downloaded first; a failed download is told and the player
+    /// stays on the screen.</summary>
+    private void Launch(Level level)
+    {
+        if (_levelContentInfosManager.AreLevelFilesPresent(level))
+        {
+            _mainUIRouter.LaunchGame(level, false);
+            return;
+        }
+        _levelContentDownloader.DownloadLevelFiles(level, (_, status) =>
+        {
+            switch (status)
+            {
+                case ContentDownloadStatus.Success:
+                    Launch(level);
+                    break;
+                case ContentDownloadStatus.NoInternet:
+                    LevelDownloadAlerts.ShowNoInternet();
+                    break;
+                case ContentDownloadStatus.Error:
+                    LevelDownloadAlerts.ShowError();
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException("success", status, null);
+            }
+        }, hideLoaderAfterward: true);
     }
 }

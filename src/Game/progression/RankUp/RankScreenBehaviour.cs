@@ -34,7 +34,8 @@ public sealed class RankScreenBehaviour : ShellScreen, RankScreen
         Precondition.CheckNotNull(_rankCircleAnimation, _diamondsGained, _unlockedTracksText, _claimButton, _claimButtonAnimator, _levelItemTemplate,
             _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
-        _presenter = new RankPresenterImpl(this, MenuServices.Router, graph.GetWalletManager(), graph.GetLevelContentInfosManager(),
+        _presenter = new RankPresenterImpl(this, MenuServices.Router, graph.GetWalletManager(), graph.GetLevelContentDownloader(),
+            graph.GetLevelContentInfosManager(),
             graph.GetFirstExperienceManager(), graph.GetEventManager());
         _claimButton!.OnClick.AddListener(_presenter.OnClaimButtonClicked);
         var template = new ListAdapterTemplate<Level>(_levelItemTemplate, _itemLayoutGroup!.Spacing);

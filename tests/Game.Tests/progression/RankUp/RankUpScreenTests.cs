@@ -115,7 +115,8 @@ public class RankUpScreenTests
         var (screen, screenCalls) = Recorder.Create<RankScreen>();
         var (wallet, walletCalls) = Recorder.Create<WalletManager>();
         var order = screenCalls.Log = walletCalls.Log = new List<string>();
-        var presenter = new RankPresenterImpl(screen, Recorder.Create<MainUIRouter>().Service, wallet, Recorder.Create<LevelContentInfosManager>().Service,
+        var presenter = new RankPresenterImpl(screen, Recorder.Create<MainUIRouter>().Service, wallet, Recorder.Create<LevelContentDownloader>().Service,
+            Recorder.Create<LevelContentInfosManager>().Service,
             new FirstExperience(inFirstExperience), Recorder.Create<EventManager>().Service);
 
         presenter.DisplayScreen(GameId, new XPData(10, 5, 1, Ranks.Table(1000, 100, 200)), () => { }, new List<Level>());
@@ -132,13 +133,14 @@ public class RankUpScreenTests
     }
 
     [Fact]
-    public void ATapOnAnUnlockedLevelPlaysItWhenItsFilesArePackedAndOtherwiseSaysItIsNotAvailable()
+    public void ATapOnAnUnlockedLevelPlaysItWhenItsFilesArePackedAndOtherwiseDownloadsThemOfflineSayingSo()
     {
         using var menu = new MenuHarness();
         var (router, routerCalls) = Recorder.Create<MainUIRouter>();
         var (events, eventCalls) = Recorder.Create<EventManager>();
         var files = menu.Graph.GetLevelContentInfosManager();
-        var presenter = new RankPresenterImpl(Recorder.Create<RankScreen>().Service, router, Recorder.Create<WalletManager>().Service, files,
+        var presenter = new RankPresenterImpl(Recorder.Create<RankScreen>().Service, router, Recorder.Create<WalletManager>().Service,
+            menu.Graph.GetLevelContentDownloader(), files,
             new FirstExperience(false), events);
         var levels = menu.Graph.GetLevelManager().GetLevels();
         var packed = levels.First(files.AreLevelFilesPresent);
@@ -151,8 +153,9 @@ public class RankUpScreenTests
         Assert.Empty(NativePopup.Showing);
 
         presenter.OnLevelClicked(missing);
+        menu.Host.RunFrames(2);
         Assert.Single(routerCalls.Of(nameof(MainUIRouter.LaunchGame)));
-        Assert.Equal(NotAvailableAlert.Title, Assert.Single(NativePopup.Showing).Title);
+        Assert.Equal(LevelDownloadAlerts.NoInternetTitle, Assert.Single(NativePopup.Showing).Title);
 
         Assert.Equal(new[] { new object?[] { GameId, "play_unlocked_track" }, new object?[] { GameId, "play_unlocked_track" } },
             eventCalls.Of(nameof(EventManager.SendRankUpScreenDismiss)));
