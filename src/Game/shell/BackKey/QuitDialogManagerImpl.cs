@@ -16,7 +16,6 @@ public sealed class QuitDialogManagerImpl : QuitDialogManager, OnBackPressedList
 
     private readonly GlobalInputManager _globalInputManager;
     private readonly PopupButton[] _popup;
-    private NativePopup? _shown;
 
     public QuitDialogManagerImpl(GlobalInputManager globalInputManager)
     {
@@ -26,10 +25,10 @@ public sealed class QuitDialogManagerImpl : QuitDialogManager, OnBackPressedList
         _popup = [new PopupButton(QuitLabel, () => GameApplication.Quit()), new PopupButton(CancelLabel, IsCancel: true)];
     }
 
+    /// <summary>While the question shows, the back key goes to it (as its Cancel), never here.</summary>
     public bool OnBackPressed()
     {
-        // The popup takes the back key while it shows, so a second one is never stacked over it.
-        if (_shown is not { IsShowing: true }) _shown = NativePopup.Show(Title, Message, _popup);
+        NativePopup.Show(Title, Message, _popup);
         return true;
     }
 
