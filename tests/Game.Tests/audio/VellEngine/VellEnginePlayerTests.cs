@@ -115,8 +115,10 @@ public class VellEnginePlayerTests
     public void TheFallbackBuildsNeitherASynthesizerNorARecorder()
     {
         using var rig = new VellEngineRig();
-        var host = new Platform.Objects.SceneObject("other").AddComponent<Platform.Audio.AudioSource>();
-        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(host, 1, 1, 2, false));
-        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(host, 1, 1, -1, true));
+        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(rig.HostComponent, 1, 1, 2, false));
+        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(rig.HostComponent, 1, 1, -1, true));
+        var bare = VellEngineFactory.Create(rig.HostComponent, 0, 0, 0, false);
+        Assert.Throws<InvalidOperationException>(() => bare.GetMultiPlayerUnit());
+        Assert.Throws<InvalidOperationException>(() => bare.GetSamplerUnit());
     }
 }

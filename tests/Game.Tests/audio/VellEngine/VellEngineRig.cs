@@ -18,8 +18,11 @@ internal sealed class VellEngineRig : IDisposable
         Game = new GameHarness();
         Folder = Path.Combine(Game.DataFolder, "sounds");
         Directory.CreateDirectory(Folder);
-        Engine = VellEngineFactory.Create(new SceneObject("audio").AddComponent<Host>(), players, 1, -1, false);
+        HostComponent = new SceneObject("audio").AddComponent<Host>();
+        Engine = VellEngineFactory.Create(HostComponent, players, 1, -1, false);
     }
+
+    public Component HostComponent { get; }
 
     public GameHarness Game { get; }
 
