@@ -87,6 +87,30 @@ public class DemoGameEngineTests
     }
 
     [Fact]
+    public void AFocusLossStopsTheMusicAndItsReturnPlaysOnAtTheSpeedLastAskedFor()
+    {
+        using var rig = Rig();
+        var engine = StartGame(rig, rig.Level("sunny_side"));
+        var audio = rig.Graph.GetAudioManager();
+        rig.Tap(DemoButton("StartFastMusic"));
+        rig.RunFor(0.5f);
+
+        // The position where the music stops, give or take the frame the focus loss takes to arrive.
+        var kept = audio.GetTrackPosition();
+        rig.Game.Host.Backend.Focused = false;
+        rig.RunFor(0.1f);
+        Assert.False(audio.IsPlayerPlaying());
+        rig.RunFor(1f);
+        rig.Game.Host.Backend.Focused = true;
+        rig.RunFor(0.1f);
+
+        // It plays on from there, three times as fast.
+        Assert.True(audio.IsPlayerPlaying());
+        Assert.InRange(audio.GetTrackPosition(), kept + 0.25f, kept + 0.7f);
+        Assert.Equal(DemoGameEngine.FastSpeed, engine.GetCurrentSpeed());
+    }
+
+    [Fact]
     public void AnEndlessGameReplaysTheSongAtEachEndAndThreeStarsOnlyLog()
     {
         using var rig = Rig();
