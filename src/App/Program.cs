@@ -45,6 +45,8 @@ using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.Wi
 {
     ShellScenes.RegisterAll();
     GameplayScene.Register();
+    // A developer points the configuration's gameplay scene here to try a game session by hand.
+    if (options.Dev) ZRK.GameShell.Demo.DemoGameplayScene.Register();
     if (options.PlayLevel != null)
     {
         try

@@ -3,6 +3,7 @@ using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.ApplicationScripts;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
@@ -46,6 +47,8 @@ public sealed class ShellApplicationGraph : Component
     public Template? _loaderTemplate;
 
     public ApplicationFocusManagerBehaviour? _applicationFocusManager;
+
+    public GlobalInputManagerImpl? _globalInputManagerImpl;
 
     private SceneObject? _loader;
     private UrlLibrary? _urlLibrary;
@@ -110,6 +113,8 @@ public sealed class ShellApplicationGraph : Component
         SceneObject.MarkPersistent();
         // The focus component belongs on the graph's own object, whichever scene builds the graph.
         _applicationFocusManager ??= SceneObject.AddComponent<ApplicationFocusManagerBehaviour>();
+        // So does the back-key dispatcher, which lives as long as the graph.
+        _globalInputManagerImpl ??= SceneObject.AddComponent<GlobalInputManagerImpl>();
         Precondition.CheckNotNull(_internalAudioEngineFactory);
         Precondition.CheckNotNull(_loaderTemplate);
     }
@@ -345,6 +350,8 @@ public sealed class ShellApplicationGraph : Component
     public PreviewPlayer GetPreviewPlayer() => Require(_previewPlayer);
 
     public SettingsManager GetSettingsManager() => Require(_settingsManager);
+
+    public GlobalInputManager GetGlobalInputManager() => Require(_globalInputManagerImpl);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -1,5 +1,6 @@
 using Platform.Objects;
 using ZRK.GameShell.Internal.Home;
+using ZRK.GameShell.Internal.QuitDialog;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
 using ZRK.Kit.BaseKit;
@@ -25,6 +26,7 @@ public sealed class MainUIGraph : Component
     public RankScreenBehaviour? _rankScreenBehaviour;
 
     private MainUIRouter? _mainUiRouter;
+    private QuitDialogManager? _quitDialogManager;
 
     /// <summary>The graph of the menu scene opened last; a later menu graph replaces an earlier one.</summary>
     public static MainUIGraph? Instance { get; private set; }
@@ -42,9 +44,16 @@ public sealed class MainUIGraph : Component
             _progressScreenBehavior, _leaderboardScreenBehavior, _settingsScreenBehavior, _ratingPopupScreenBehavior, _diamondsCollectedScreen,
             _rankScreenBehaviour);
         var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The menu needs the application graph");
+        _quitDialogManager = new QuitDialogManagerImpl(graph.GetGlobalInputManager());
         _mainUiRouter = new MainUIRouterImpl(graph.GetMenuSongManager(), graph.GetPreviewPlayer(), _homeScreenBehaviour, _catalogScreenBehavior!, _endScreenBehavior!, _storeScreenBehavior!,
             _freeGiftScreenBehavior!, _dailyRewardScreenBehavior!, _progressScreenBehavior!, _leaderboardScreenBehavior!, _settingsScreenBehavior!,
             _ratingPopupScreenBehavior!, _diamondsCollectedScreen!, _rankScreenBehaviour!);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Outside the menu the back key asks nothing.
+        _quitDialogManager?.Destroy();
     }
 
     public MainUIRouter GetMainUIRouter() =>

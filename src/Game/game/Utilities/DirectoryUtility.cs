@@ -1,0 +1,23 @@
+namespace Gameplay;
+
+public static class DirectoryUtility
+{
+    /// <summary>One element of a "/"-separated path, counted from its end: index 0 is the last element (without
+    /// anything from its first "." on, unless <paramref name="keepExtention"/>), 1 the one before it.</summary>
+    /// <exception cref="IndexOutOfRangeException">the path has no element at that index.</exception>
+    public static string GetPathElement(string path, int index, bool keepExtention)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        // 1.
+        var parts = path.Split('/');
+        // 2.
+        var part = parts[parts.Length - 1 - index];
+        // 3.
+        if (index == 0 && !keepExtention)
+        {
+            var dot = part.IndexOf('.', StringComparison.Ordinal);
+            return dot < 0 ? part : part[..dot];
+        }
+        return part;
+    }
+}
