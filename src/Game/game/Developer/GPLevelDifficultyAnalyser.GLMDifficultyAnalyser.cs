@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Logging;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.Kit.BaseKit;
 
 namespace Gameplay.Developer;
@@ -22,24 +23,29 @@ public sealed partial class GPLevelDifficultyAnalyser
 
         private readonly Action<DifficultyReport> _callback;
 
-        /// <summary>Rates the level whose files are on the device (packed or downloaded): the callback receives the
-        /// report at once. A level whose file cannot be read is not rated and the callback is not called.</summary>
+        /// <summary>Rates a level once its files are on the device, downloading them when they are not: the callback
+        /// receives the report then. A level whose files cannot be had or read is not rated and the callback is not
+        /// called.</summary>
         public GLMDifficultyAnalyser(Level level, Action<DifficultyReport> callback)
         {
             Precondition.CheckNotNull(level, callback);
             _callback = callback;
             var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The analyser reads level files through the application graph");
-            string glmContent;
-            try
+            graph.GetLevelContentDownloader().DownloadLevelFiles(level, (_, status) =>
             {
-                glmContent = graph.GetGLMMAnager().GetGLMDescriptorForLevel(level);
-            }
-            catch (Exception e) when (e is InvalidOperationException or IOException)
-            {
-                Log.Warning("The level file of " + level.Key + " is not on the device: " + e.Message);
-                return;
-            }
-            OnLevelFile(GPGameLevelMakerFile.FromJson(glmContent));
+                if (status != ContentDownloadStatus.Success) return;
+                string glmContent;
+                try
+                {
+                    glmContent = graph.GetGLMMAnager().GetGLMDescriptorForLevel(level);
+                }
+                catch (Exception e) when (e is InvalidOperationException or IOException)
+                {
+                    Log.Warning("The level file of " + level.Key + " could not be read: " + e.Message);
+                    return;
+                }
+                OnLevelFile(GPGameLevelMakerFile.FromJson(glmContent));
+            }, true);
         }
 
         /// <summary>One difficulty value per note that has a note on both sides, in the order of the notes, once a

@@ -59,7 +59,7 @@ public class GLMDifficultyAnalyserTests
     }
 
     [Fact]
-    public void APackedLevelIsRatedFromItsFileAndALevelNotOnTheDeviceIsNot()
+    public void APackedLevelIsRatedFromItsFileAndALevelThatCannotBeDownloadedIsNot()
     {
         using var menu = new MenuHarness();
         var levels = menu.Graph.GetLevelManager();
