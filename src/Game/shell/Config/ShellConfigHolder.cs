@@ -1,5 +1,8 @@
 using Platform.Assets;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Catalog;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 
@@ -13,7 +16,9 @@ public sealed class ShellConfigHolder
     public TextAsset? JsonLocalAudioFiles;
     public TextAsset? JsonDefaultAdsConfig;
     public ScriptableSampleInfoList? ScriptableSampleInfoList;
+    public ScriptableFreeGiftList? ScriptableFreeGiftList;
     public ScriptableSkinList? ScriptableSkinList;
+    public ScriptableDailyRewards? ScriptableDailyRewards;
     public ScriptableAchievementsList? ScriptableAchievementsList;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
     public ScriptableUAConfig? ScriptableUaConfig;
@@ -21,4 +26,5 @@ public sealed class ShellConfigHolder
     public ScriptableCoverImages? scriptableCoverImages;
     public ScriptableLevelTags? scriptableLevelTags;
     public ScriptableRankValues? ScriptableRankValues;
+    public ScriptableCatalogsSpecialItems? _scriptableCatalogsSpecialItems;
 }

@@ -3,6 +3,9 @@ using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Catalog;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
@@ -58,6 +61,7 @@ public sealed class ShellApplicationGraph : Component
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
     private RatingManager? _ratingManager;
+    private DailyRewardManager? _dailyRewardManager;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
     private RankManager? _rankManager;
@@ -77,6 +81,8 @@ public sealed class ShellApplicationGraph : Component
     private FirstExperienceManager? _firstExperienceManager;
     private AdsStrategy? _adsStrategy;
     private IAdsManager? _adsManager;
+    private FreeGiftManager? _freeGiftManager;
+    private CatalogSpecialItemsManager? _catalogSpecialItemsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -116,18 +122,22 @@ public sealed class ShellApplicationGraph : Component
         _audioManager?.Destroy();
     }
 
-    public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+    public void Init(List<Level> levels, List<FreeGift> gifts, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+        ScriptableDailyRewards scriptableDailyRewards,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
         string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        ScriptableCatalogsSpecialItems scriptableCatalogsSpecialItems,
         int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
         Precondition.CheckNotNull(levels);
+        Precondition.CheckNotNull(gifts);
         Precondition.CheckNotNull(skins);
         Precondition.CheckNotNull(skinsPreviews);
+        Precondition.CheckNotNull(scriptableDailyRewards);
         Precondition.CheckNotNull(achievements);
         Precondition.CheckNotNull(musicStyle);
         Precondition.CheckNotNull(coverImages);
@@ -138,6 +148,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
+        Precondition.CheckNotNull(scriptableCatalogsSpecialItems);
         Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
         // 1. The social-network SDK, activated once it is initialised.
@@ -191,6 +202,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 14. Rating: the store page and the rule of when to ask.
         _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+
+        // 15. Daily rewards.
+        _dailyRewardManager = new DailyRewardManagerImpl(new DailyRewardStorageFile(), _uaManager, scriptableDailyRewards);
 
         // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
         _notificationModule = new NotificationModule(_eventManager, _deviceManager);
@@ -262,12 +276,21 @@ public sealed class ShellApplicationGraph : Component
         _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
         kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
 
+        // 34. Free gifts, after the levels and skins they give.
+        _freeGiftManager = new FreeGiftManagerImpl(new FreeGiftStorageFile(), _levelManager, _skinManager, gifts);
+
         // 35. Achievements.
         _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
             _levelProgressManager, _skinManager, _eventManager, achievements);
 
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
+
+        // 39. The catalog's special rows.
+        _catalogSpecialItemsManager = new CatalogSpecialItemsManagerImpl(
+            scriptableCatalogsSpecialItems._freeDiamondsCatalogSpecialItem.FreeDiamondCatalogsButton,
+            scriptableCatalogsSpecialItems._scriptableRankRewardCatalogSpecialItem.RankRewardCatalogs,
+            scriptableCatalogsSpecialItems._scriptableNavigationCatalogSpecialItem.NavigationCatalogs, new CatalogSpecialItemsStorageFile());
     }
 
     /// <summary>Destroys the audio engine; nothing else.</summary>
@@ -322,6 +345,12 @@ public sealed class ShellApplicationGraph : Component
     public PreviewPlayer GetPreviewPlayer() => Require(_previewPlayer);
 
     public SettingsManager GetSettingsManager() => Require(_settingsManager);
+
+    public DailyRewardManager GetDailyRewardManager() => Require(_dailyRewardManager);
+
+    public FreeGiftManager GetFreeGiftManager() => Require(_freeGiftManager);
+
+    public CatalogSpecialItemsManager GetCatalogManager() => Require(_catalogSpecialItemsManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {
