@@ -14,7 +14,7 @@ public static class DailyRewardScreenBuilder
     public const string ClaimLevelLabel = "Get the song";
 
     private static readonly Vector2 DaySize = new(200, 250);
-    private static readonly Vector2 ButtonSize = new(400, 130);
+    private static readonly Vector2 ButtonSize = new(430, 130);
 
     public static DailyRewardScreenBehavior Build()
     {
@@ -38,8 +38,8 @@ public static class DailyRewardScreenBuilder
         particles.MaxSize = 20;
         screen._dailyRewardedButtonParticles = particles;
 
-        screen._claimDiamond = ClaimButton(panel, "ClaimButton", new Vector2(-220, 60), ShellTheme.Diamond, null, screen.OnClaimClicked, out screen._claimText);
-        screen._doubleClaimDiamond = ClaimButton(panel, "DoubleClaimButton", new Vector2(220, 60), ShellTheme.Video, "pictures/ui/video.png",
+        screen._claimDiamond = ClaimButton(panel, "ClaimButton", new Vector2(-226, 60), ShellTheme.Diamond, null, screen.OnClaimClicked, out screen._claimText);
+        screen._doubleClaimDiamond = ClaimButton(panel, "DoubleClaimButton", new Vector2(226, 60), ShellTheme.Video, "pictures/ui/video.png",
             screen.OnDoubleRewardClaimClicked, out screen._claimDoubleRewardText);
         screen._claimLevel = ClaimButton(panel, "ClaimLevelButton", new Vector2(0, 60), ShellTheme.Play, null, screen.OnClaimClicked, out var levelLabel);
         levelLabel.Value = ClaimLevelLabel;
@@ -89,9 +89,9 @@ public static class DailyRewardScreenBuilder
         if (icon != null)
         {
             ShellWidgets.Picture(ShellWidgets.Box(box, "Icon", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(64, 64)), icon);
-            left = 90f;
+            left = 86f;
         }
-        label = ShellWidgets.Label(ShellWidgets.Stretch(box, "Label", left: left, right: 20), "", 40, ShellTheme.Text, TextAnchor.MiddleCenter, FontStyle.Bold);
+        label = ShellWidgets.Label(ShellWidgets.Stretch(box, "Label", left: left, right: 20), "", 36, ShellTheme.Text, TextAnchor.MiddleCenter, FontStyle.Bold);
         label.Wrap = false;
         return box;
     }

@@ -15,7 +15,7 @@ public static class FreeGiftItemBuilder
     public const string FlareOffState = "Off";
     public const string FlareState = "Flare";
 
-    private static readonly Vector2 ButtonSize = new(300, 120);
+    private static readonly Vector2 ButtonSize = new(340, 120);
 
     public static UITemplate Create() => new("FreeGiftItem", new Vector2(900, RowHeight), Build);
 
@@ -39,8 +39,8 @@ public static class FreeGiftItemBuilder
         view._rewardIcon.PreserveAspect = true;
         view._rewardIcon.RaycastTarget = false;
 
-        var description = ShellWidgets.Box(row, "Description", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(370, 150));
-        view._description = ShellWidgets.Label(description, "", 42, ShellTheme.Text, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var description = ShellWidgets.Box(row, "Description", new Vector2(0, 0.5f), new Vector2(196, 0), new Vector2(330, 150));
+        view._description = ShellWidgets.Label(description, "", 36, ShellTheme.Text, TextAnchor.MiddleLeft, FontStyle.Bold);
 
         var button = ShellWidgets.Box(row, "Action", new Vector2(1, 0.5f), new Vector2(-26, 0), ButtonSize);
         view._buttonBg = ShellWidgets.Fill(button, ShellTheme.Accent, ButtonSize.Y / 2);
@@ -53,7 +53,7 @@ public static class FreeGiftItemBuilder
         view._giftAction = ActionIcon(button, "GiftIcon", "pictures/ui/gift.png");
         view._watchVideoAction = ActionIcon(button, "VideoIcon", "pictures/ui/video.png");
         view._claimedAction = ActionIcon(button, "ClaimedMark", "pictures/ui/star_on.png");
-        var text = ShellWidgets.Label(ShellWidgets.Stretch(button, "Text", left: 96, right: 16), "", 36, ShellTheme.Text, TextAnchor.MiddleCenter,
+        var text = ShellWidgets.Label(ShellWidgets.Stretch(button, "Text", left: 88, right: 14), "", 31, ShellTheme.Text, TextAnchor.MiddleCenter,
             FontStyle.Bold);
         text.Wrap = false;
         view._actionText = text;
@@ -62,7 +62,7 @@ public static class FreeGiftItemBuilder
 
     private static SceneObject ActionIcon(SceneObject button, string name, string picture)
     {
-        var icon = ShellWidgets.Box(button, name, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(64, 64));
+        var icon = ShellWidgets.Box(button, name, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(60, 60));
         ShellWidgets.Picture(icon, picture);
         return icon;
     }
