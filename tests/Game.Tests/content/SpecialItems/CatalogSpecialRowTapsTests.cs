@@ -15,11 +15,12 @@ public class CatalogSpecialRowTapsTests : IDisposable
 {
     public void Dispose() => AdMediationSdk.Reset();
 
-    private static MenuHarness Menu(int rank = 1)
+    /// <summary>The experience is kept in 1/100000 of the rank's need.</summary>
+    private static MenuHarness Menu(int rank = 1, int experience = 0)
     {
         AdMediationSdk.ConsentApplies = false;
         return new MenuHarness(() => StateFile.Save(PersistentData.Folder + "/player_rank",
-            new Dictionary<string, int> { ["rank"] = rank, ["experience_percentage"] = 0 }));
+            new Dictionary<string, int> { ["rank"] = rank, ["experience_percentage"] = experience }));
     }
 
     private static List<SceneObject> Rows(MenuHarness menu) => menu.Menu._catalogScreenBehavior!._listContainer!.Children.ToList();
@@ -97,6 +98,17 @@ public class CatalogSpecialRowTapsTests : IDisposable
         Assert.True(row.SceneObject.IsDestroyed);
         Assert.Equal(["{\"rank\":3,\"reward\":40}"], menu.EventValues("v2_rewards_catalog_item_claimed"));
         Assert.Equal([3], StateFile.Load(PersistentData.Folder + "/rewarded-ranks-storage", () => new List<int>()));
+    }
+
+    [Fact]
+    public void ARankUpUnlocksTheRewardOfTheNewRankAtOnce()
+    {
+        using var menu = Menu(rank: 4, experience: 99_000);
+        var row = Row<RankRewardCatalogSpecialItemViewBehavior>(menu, "Rank 5 Reward");
+        Assert.True(row._locked!.ActiveSelf);
+        Assert.True(menu.Graph.GetRankManager().EndLevel(1f, out _, out _));
+        Assert.False(row._locked.ActiveSelf);
+        Assert.True(row._unlocked!.ActiveSelf);
     }
 
     [Theory]
