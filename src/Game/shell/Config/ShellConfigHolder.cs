@@ -3,6 +3,7 @@ using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.DailyRewards;
 using ZRK.GameShell.Internal.FreeGifts;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 
@@ -20,6 +21,7 @@ public sealed class ShellConfigHolder
     public ScriptableSkinList? ScriptableSkinList;
     public ScriptableDailyRewards? ScriptableDailyRewards;
     public ScriptableAchievementsList? ScriptableAchievementsList;
+    public ScriptableLeaderboardSettings? ScriptableLeaderboardSettings;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
     public ScriptableUAConfig? ScriptableUaConfig;
     public ScriptableLevelStyle? scriptableLevelStyle;

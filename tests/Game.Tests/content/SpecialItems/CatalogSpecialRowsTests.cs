@@ -42,7 +42,7 @@ public class CatalogSpecialRowsTests
             SpecialItems = specialItems;
             var packed = new JsonLocalAudioFileList();
             Presenter = new CatalogPresenterImpl(View, levelManager, router, ads, wallet, events, new LevelProgressManagerImpl(new LevelProgressStorageFile()),
-                Recorder.Create<AudioManager>().Service, new LevelContentInfosManagerImpl(packed), Recorder.Create<MenuSongManager>().Service,
+                Recorder.Create<AudioManager>().Service, Recorder.Create<LevelContentDownloader>().Service, new LevelContentInfosManagerImpl(packed), Recorder.Create<MenuSongManager>().Service,
                 new FixedRankManager(4), specialItems, new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), levelManager));
         }
 

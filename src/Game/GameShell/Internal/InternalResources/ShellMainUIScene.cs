@@ -4,6 +4,7 @@ using ZRK.GameShell.Internal.DailyRewards;
 using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Home;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Screens;
 using ZRK.GameShell.Internal.Settings;
@@ -31,9 +32,8 @@ public static class ShellMainUIScene
             router.DisplayCatalogScreen(EventSourceLocations.END, null);
             router.HideEndScreen();
         });
-        graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
-        graph._leaderboardScreenBehavior = MenuScreenFrameBuilder.Build<LeaderboardScreenBehavior>("LeaderboardScreen", "Leaderboard",
-            router => router.HideLeaderboard());
+        graph._rankScreenBehaviour = RankScreenBuilder.Build();
+        graph._leaderboardScreenBehavior = LeaderboardScreenBuilder.Build();
         graph._freeGiftScreenBehavior = FreeGiftScreenBuilder.Build();
         graph._dailyRewardScreenBehavior = DailyRewardScreenBuilder.Build();
         graph._settingsScreenBehavior = SettingsScreenBuilder.Build();
