@@ -44,6 +44,12 @@ public class FreeGiftScreenTests : IDisposable
         menu.Tap(MenuHarness.Find(screen.SceneObject, "Panel/CloseButton"));
         Assert.False(MenuHarness.IsShown(screen));
         Assert.Single(menu.EventValues("v2_free_gifts_dismiss"));
+
+        // Opened again, the list is built anew: the old rows and their countdowns are gone.
+        menu.Tap(MenuHarness.Find(menu.Menu._catalogScreenBehavior!.SceneObject, "SafeArea/Content/Header/FreeGift"));
+        menu.Host.RunFor(2f);
+        Assert.Equal(5, screen._listContainer.Children.Count(c => !c.IsDestroyed));
+        Assert.DoesNotContain(menu.Game.LogLines, l => l.Contains("Exception"));
     }
 
     [Fact]
