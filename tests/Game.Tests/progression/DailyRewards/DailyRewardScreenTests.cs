@@ -1,12 +1,15 @@
 using Game.Tests.shell;
+using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.DailyRewards;
 
 namespace Game.Tests.progression.DailyRewards;
 
-public class DailyRewardScreenTests
+public class DailyRewardScreenTests : IDisposable
 {
+    public void Dispose() => AdMediationSdk.Reset();
+
     /// <summary>A player installed long ago whose last claim, if any, was of this step yesterday.</summary>
     private static Action Past(DailyRewardStep? claimed) => () =>
     {
@@ -66,5 +69,23 @@ public class DailyRewardScreenTests
         Assert.False(MenuHarness.IsShown(screen));
         Assert.Contains("{\"source\":\"daily_reward\"}", menu.EventValues("v2_catalogue_display"));
         Assert.True(content.Catalog.CatalogRows.Scroll(menu) > 0, "The catalog did not scroll to the new level");
+    }
+
+    [Fact]
+    public void TheDoubleClaimPlaysARewardedVideoAndBanksTwiceTheDay()
+    {
+        AdMediationSdk.ConsentApplies = false;
+        using var menu = new MenuHarness(Past(null));
+        var screen = menu.Menu._dailyRewardScreenBehavior!;
+        var before = menu.Graph.GetWalletManager().GetDiamonds();
+        menu.Tap(screen._doubleClaimDiamond!);
+        Assert.False(screen._dailyRewardedButtonParticles!.IsPlaying);
+        Assert.True(menu.Host.RunUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 60 * 20));
+        menu.Tap(AdMediationSdk.ShowingAd!.CloseButton.SceneObject);
+        menu.Host.RunFrames(3);
+        Assert.Equal(before + 40, menu.Graph.GetWalletManager().GetDiamonds());
+        Assert.False(MenuHarness.IsShown(screen));
+        Assert.Equal(["{\"day\":1,\"reward_type\":\"diamonds\",\"reward\":\"20\",\"reason\":\"rewarded_video\"}"],
+            menu.EventValues("v2_daily_rewards_dismiss"));
     }
 }
