@@ -1,4 +1,6 @@
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.EventKit;
 
@@ -53,6 +55,12 @@ public interface EventManager
     void SendFreeGiftDisplay(string source);
 
     void SendFreeGiftDismiss();
+
+    void SendFreeGiftUnlocked(FreeGift freeGift);
+
+    void SendDailyRewardDisplay(DailyRewardStep rewardStep, string rewardType, string rewardValue);
+
+    void SendDailyRewardDismiss(DailyRewardStep rewardStep, string rewardType, string rewardValue, bool watchedRewardedVideo);
 
     void SendLevelToPlay(Level level, int highScore, float highProgress, bool isTutorialTrack, string source, string catalogFilter, int userRank);
 

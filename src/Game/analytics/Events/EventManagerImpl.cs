@@ -1,6 +1,8 @@
 using System.Globalization;
 using Platform.Json;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.EventKit;
@@ -76,6 +78,20 @@ public sealed class EventManagerImpl : EventManager
     public void SendFreeGiftDisplay(string source) => SendJson("free_gifts_display", ("source", source));
 
     public void SendFreeGiftDismiss() => SendEmpty("free_gifts_dismiss");
+
+    public void SendFreeGiftUnlocked(FreeGift freeGift)
+    {
+        Precondition.CheckNotNull(freeGift);
+        SendJson("free_gifts_unlocked", ("free_gift_id", freeGift.Id), ("reward_type", FreeGiftRewardCode(freeGift.Reward.RewardType)),
+            ("action_type", FreeGiftActionCode(freeGift.Action.ActionType)), ("action_value", freeGift.Action.Value));
+    }
+
+    public void SendDailyRewardDisplay(DailyRewardStep rewardStep, string rewardType, string rewardValue) =>
+        SendJson("daily_rewards_display", ("day", DayNumber(rewardStep)), ("reward_type", rewardType), ("reward", rewardValue));
+
+    public void SendDailyRewardDismiss(DailyRewardStep rewardStep, string rewardType, string rewardValue, bool watchedRewardedVideo) =>
+        SendJson("daily_rewards_dismiss", ("day", DayNumber(rewardStep)), ("reward_type", rewardType), ("reward", rewardValue),
+            ("reason", watchedRewardedVideo ? "rewarded_video" : "free"));
 
     public void SendLevelToPlay(Level level, int highScore, float highProgress, bool isTutorialTrack, string source, string catalogFilter, int userRank) =>
         SendJson("track_selected", ("track_id", level.Id), ("track_key", level.Key), ("user_high_score", highScore), ("user_high_progress", highProgress),
@@ -174,6 +190,24 @@ public sealed class EventManagerImpl : EventManager
     public void SendNotificationClicked(string notificationId) => SendText("notification_clicked", notificationId);
 
     private static string OnOff(bool active) => active ? "on" : "off";
+
+    private static int DayNumber(DailyRewardStep step) =>
+        step is >= DailyRewardStep.Day1 and <= DailyRewardStep.Day5 ? (int)step : throw new ArgumentOutOfRangeException(nameof(step), step, null);
+
+    private static string FreeGiftRewardCode(FreeGiftRewardType rewardType) => rewardType switch
+    {
+        FreeGiftRewardType.Diamond => "diamond",
+        FreeGiftRewardType.Level => "track",
+        FreeGiftRewardType.Skin => "skin",
+        _ => throw new ArgumentOutOfRangeException(nameof(rewardType), rewardType, null),
+    };
+
+    private static string FreeGiftActionCode(FreeGiftActionType actionType) => actionType switch
+    {
+        FreeGiftActionType.Timer => "timer",
+        FreeGiftActionType.RewardVideo => "rewarded_video",
+        _ => throw new ArgumentOutOfRangeException(nameof(actionType), actionType, null),
+    };
 
     /// <summary>The milestone code of a progress state: stars 0 to 3, trophies 4 to 6.</summary>
     private static int ProgressCode(ProgressState state) => state switch

@@ -1,3 +1,4 @@
+using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.Common;
 
 namespace ZRK.GameShell;
@@ -11,6 +12,12 @@ public interface CatalogPresenter
     void Display(string source, Level? level);
 
     void OnLevelClicked(Level level);
+
+    void OnFreeDiamondClicked(Action<bool>? isSuccessful, int diamondGained);
+
+    void OnRankRewardClicked(Action<bool>? isSuccessful, RankRewardCatalogSpecialItem item);
+
+    void OnNavigationClicked(NavigationCatalogSpecialItem item);
 
     void OnFreeGiftClicked();
 

@@ -1,4 +1,5 @@
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.Common;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
@@ -24,6 +25,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly MenuSongManager _menuSongManager;
     private readonly RankManager _rankManager;
+    private readonly CatalogSpecialItemsManager _catalogSpecialItemsManager;
     private readonly RewardVideoLevelManager _rewardVideoLevelManager;
     private readonly List<string> _seenLevelsIDs = new();
     private readonly List<bool> _seenLevelsIndex = new();
@@ -34,6 +36,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
         WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
         LevelContentDownloader levelContentDownloader, LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
+        CatalogSpecialItemsManager catalogSpecialItemsManager,
         RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(catalogScreen);
@@ -48,6 +51,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         Precondition.CheckNotNull(levelContentInfosManager);
         Precondition.CheckNotNull(menuSongManager);
         Precondition.CheckNotNull(rankManager);
+        Precondition.CheckNotNull(catalogSpecialItemsManager);
         Precondition.CheckNotNull(rewardVideoLevelManager);
         _catalogScreen = catalogScreen;
         _levelManager = levelManager;
@@ -61,6 +65,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _levelContentInfosManager = levelContentInfosManager;
         _menuSongManager = menuSongManager;
         _rankManager = rankManager;
+        _catalogSpecialItemsManager = catalogSpecialItemsManager;
         _rewardVideoLevelManager = rewardVideoLevelManager;
     }
 
@@ -125,6 +130,60 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(level), level.Cost.CostType, null);
+        }
+    }
+
+    /// <summary>The row stays and can be claimed again.</summary>
+    public void OnFreeDiamondClicked(Action<bool>? isSuccessful, int diamondGained)
+    {
+        _adsManager.DisplayRewardVideo(success =>
+        {
+            if (success)
+            {
+                _walletManager.AddDiamonds(diamondGained);
+                _mainUiRouter.DisplayDiamondsCollectedScreen(diamondGained);
+                _eventManager.SendCatalogRewardItemClaimed(diamondGained);
+            }
+            else
+            {
+                _adsManager.DisplayRewardVideoFail(null);
+            }
+            isSuccessful?.Invoke(success);
+        }, playSongMenuAfterward: false);
+    }
+
+    /// <summary>The rank is not tested here: the row's locked look stops taps below its rank.</summary>
+    public void OnRankRewardClicked(Action<bool>? isSuccessful, RankRewardCatalogSpecialItem item)
+    {
+        _adsManager.DisplayRewardVideo(success =>
+        {
+            if (success)
+            {
+                _walletManager.AddDiamonds(item.DiamondsGained);
+                _catalogSpecialItemsManager.RewardedRankComplete(item.Rank);
+                _mainUiRouter.DisplayDiamondsCollectedScreen(item.DiamondsGained);
+                _eventManager.SendCatalogRankRewardItemClaimed(_rankManager.GetXpData(0).CurrentRank, item.DiamondsGained);
+            }
+            else
+            {
+                _adsManager.DisplayRewardVideoFail(null);
+            }
+            isSuccessful?.Invoke(success);
+        }, playSongMenuAfterward: false);
+    }
+
+    public void OnNavigationClicked(NavigationCatalogSpecialItem item)
+    {
+        switch (item._navigationDestination)
+        {
+            case NavigationDestination.Store:
+                _mainUiRouter.DisplayStoreScreen(EventSourceLocations.CATALOG_ITEM);
+                break;
+            case NavigationDestination.Achievement:
+                _mainUiRouter.DisplayProgressScreen(EventSourceLocations.CATALOG_ITEM);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(item), item._navigationDestination, null);
         }
     }
 
@@ -245,12 +304,29 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     {
         // 1.
         var levels = _levelManager.GetLevels();
+        var freeDiamonds = _catalogSpecialItemsManager.GetFreeDiamondsList();
+        var rankRewards = _catalogSpecialItemsManager.GetRankRewardList();
+        var navigations = _catalogSpecialItemsManager.GetNavigationList();
         // 2.
         var rows = new List<ListAdapterObject>();
-        foreach (var level in levels)
+        var lastRank = 1;
+        for (var i = 0; i < levels.Count; i++)
         {
+            var level = levels[i];
+            // 2.1.
             _seenLevelsIndex.Add(false);
+            // 2.2. Above the first level of a rank's first group of rank-cost levels.
+            if (level.Cost.CostType == CostType.Rank && level.Cost.Value > lastRank)
+            {
+                if (rankRewards.TryGetValue(level.Cost.Value, out var rankReward) && !_catalogSpecialItemsManager.IsRankRewarded(level.Cost.Value))
+                    rows.Add(new ListAdapterObject<RankRewardCatalogSpecialItem>(rankReward));
+                lastRank = level.Cost.Value;
+            }
+            // 2.3.
             rows.Add(new ListAdapterObject<Level>(level));
+            // 2.4.
+            if (freeDiamonds.TryGetValue(i, out var freeDiamond)) rows.Add(new ListAdapterObject<FreeDiamondCatalogSpecialItem>(freeDiamond));
+            if (navigations.TryGetValue(i, out var navigation)) rows.Add(new ListAdapterObject<NavigationCatalogSpecialItem>(navigation));
         }
         // 3.
         _catalogScreen.DisplayLevels(rows);

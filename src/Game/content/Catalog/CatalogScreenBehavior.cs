@@ -5,6 +5,8 @@ using Platform.Application;
 using Platform.Objects;
 using Platform.Storage;
 using Platform.UI;
+using ZRK.GameShell.Internal.Catalog;
+using ZRK.GameShell.Internal.CatalogScreen;
 using ZRK.GameShell.Internal.Common;
 using ZRK.GameShell.Internal.Screens;
 using ZRK.Kit.BaseKit;
@@ -21,6 +23,9 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
 
     public UITemplate? _listItemPrefeb;
     public UITemplate? _listSeparatorPrefeb;
+    public UITemplate? _freeDiamondPrefeb;
+    public UITemplate? _rankRewardPrefeb;
+    public UITemplate? _navigationPrefeb;
     public SceneObject? _listContainer;
     public VerticalLayoutGroup? _itemLayoutGroup;
     public UiParticles? _freegiftSparkles;
@@ -40,7 +45,7 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
         var graph = MenuServices.Graph;
         _catalogPresenter = new CatalogPresenterImpl(this, graph.GetLevelManager(), MenuServices.Router, graph.GetAdsManager(), graph.GetWalletManager(),
             graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetAudioManager(), graph.GetLevelContentDownloader(), graph.GetLevelContentInfosManager(),
-            graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetRewardVideoLevelManager());
+            graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetCatalogManager(), graph.GetRewardVideoLevelManager());
 
         var spacing = _itemLayoutGroup!.Spacing;
         var levelTemplate = new ListAdapterTemplate<Level>(_listItemPrefeb, spacing);
@@ -51,7 +56,17 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
         {
             if (view.GetComponentInChildren<Text>() is { } text) text.Value = separator.Text;
         };
-        _adapter = new ListAdapter(_listContainer!, new ListAdapterTemplate[] { levelTemplate, separatorTemplate });
+        var freeDiamondTemplate = new ListAdapterTemplate<FreeDiamondCatalogSpecialItem>(_freeDiamondPrefeb, spacing);
+        freeDiamondTemplate.SetupListItem += (item, _, view) => view.GetComponent<CatalogSpecialItemViewBehavior>()!.Setup(
+            (isSuccessful, _) => Presenter.OnFreeDiamondClicked(isSuccessful, item.DiamondsGained), item);
+        var rankRewardTemplate = new ListAdapterTemplate<RankRewardCatalogSpecialItem>(_rankRewardPrefeb, spacing);
+        rankRewardTemplate.SetupListItem += (item, _, view) => view.GetComponent<CatalogSpecialItemViewBehavior>()!.Setup(
+            (isSuccessful, _) => Presenter.OnRankRewardClicked(isSuccessful, item), item);
+        var navigationTemplate = new ListAdapterTemplate<NavigationCatalogSpecialItem>(_navigationPrefeb, spacing);
+        navigationTemplate.SetupListItem += (item, _, view) => view.GetComponent<CatalogSpecialItemViewBehavior>()!.Setup(
+            (_, _) => Presenter.OnNavigationClicked(item), item);
+        _adapter = new ListAdapter(_listContainer!,
+            new ListAdapterTemplate[] { levelTemplate, separatorTemplate, freeDiamondTemplate, rankRewardTemplate, navigationTemplate });
         GameApplication.Quitting += OnApplicationQuit;
     }
 

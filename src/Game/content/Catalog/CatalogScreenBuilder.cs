@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Drawing;
 using Platform.UI;
+using ZRK.GameShell.Internal.CatalogScreen;
 using ZRK.GameShell.Internal.Screens;
 
 namespace ZRK.GameShell;
@@ -50,6 +51,9 @@ public static class CatalogScreenBuilder
         screen._itemLayoutGroup = rows;
         screen._listItemPrefeb = LevelListItemBuilder.Create();
         screen._listSeparatorPrefeb = LevelSeparatorBuilder.Create();
+        screen._freeDiamondPrefeb = CatalogSpecialItemBuilder.CreateFreeDiamond();
+        screen._rankRewardPrefeb = CatalogSpecialItemBuilder.CreateRankReward();
+        screen._navigationPrefeb = CatalogSpecialItemBuilder.CreateNavigation();
         return screen;
     }
 }

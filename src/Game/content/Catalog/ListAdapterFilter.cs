@@ -1,4 +1,5 @@
 using Platform.Logging;
+using ZRK.GameShell.Internal.Catalog;
 
 namespace ZRK.GameShell.Internal.Common;
 
@@ -72,6 +73,8 @@ public sealed class ListAdapterFilter
             // 3.
             case LevelSeparator separator:
                 return IsSeparatorDisplayed(separator, filter);
+            case RawCatalogSpecialItem specialItem:
+                return IsCatalogSpecialItemDisplayed(specialItem, filter);
             // 4.
             default:
                 Log.Error("Type " + target.GetType().Name + " is not yet supported by the filter, it will be displayed by default");
@@ -90,4 +93,6 @@ public sealed class ListAdapterFilter
     }
 
     public static bool IsSeparatorDisplayed(LevelSeparator separator, Filter filter) => false;
+
+    public static bool IsCatalogSpecialItemDisplayed(RawCatalogSpecialItem item, Filter filter) => false;
 }

@@ -1,5 +1,8 @@
 using Platform.Assets;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Catalog;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
@@ -14,7 +17,9 @@ public sealed class ShellConfigHolder
     public TextAsset? JsonLocalAudioFiles;
     public TextAsset? JsonDefaultAdsConfig;
     public ScriptableSampleInfoList? ScriptableSampleInfoList;
+    public ScriptableFreeGiftList? ScriptableFreeGiftList;
     public ScriptableSkinList? ScriptableSkinList;
+    public ScriptableDailyRewards? ScriptableDailyRewards;
     public ScriptableAchievementsList? ScriptableAchievementsList;
     public ScriptableLeaderboardSettings? ScriptableLeaderboardSettings;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
@@ -23,4 +28,5 @@ public sealed class ShellConfigHolder
     public ScriptableCoverImages? scriptableCoverImages;
     public ScriptableLevelTags? scriptableLevelTags;
     public ScriptableRankValues? ScriptableRankValues;
+    public ScriptableCatalogsSpecialItems? _scriptableCatalogsSpecialItems;
 }

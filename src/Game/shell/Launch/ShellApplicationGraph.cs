@@ -4,6 +4,9 @@ using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ApplicationScripts;
+using ZRK.GameShell.Internal.Catalog;
+using ZRK.GameShell.Internal.DailyRewards;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
@@ -64,6 +67,7 @@ public sealed class ShellApplicationGraph : Component
     private UAManager? _uaManager;
     private InstallationIdProvider? _installationIdProvider;
     private RatingManager? _ratingManager;
+    private DailyRewardManager? _dailyRewardManager;
     private LevelContentInfosManager? _levelContentInfosManager;
     private GLMManager? _glmManager;
     private RankManager? _rankManager;
@@ -85,7 +89,9 @@ public sealed class ShellApplicationGraph : Component
     private CatalogDownloader? _catalogDownloader;
     private LevelContentDownloader? _levelContentDownloader;
     private IAdsManager? _adsManager;
+    private FreeGiftManager? _freeGiftManager;
     private LeaderboardManager? _leaderboardManager;
+    private CatalogSpecialItemsManager? _catalogSpecialItemsManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -127,19 +133,23 @@ public sealed class ShellApplicationGraph : Component
         _audioManager?.Destroy();
     }
 
-    public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+    public void Init(List<Level> levels, List<FreeGift> gifts, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+        ScriptableDailyRewards scriptableDailyRewards,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
         int maxFakeLeaderboardScore,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
         string embeddedCatalogJsonString, string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        ScriptableCatalogsSpecialItems scriptableCatalogsSpecialItems,
         int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
         _initialized = true;
         Precondition.CheckNotNull(levels);
+        Precondition.CheckNotNull(gifts);
         Precondition.CheckNotNull(skins);
         Precondition.CheckNotNull(skinsPreviews);
+        Precondition.CheckNotNull(scriptableDailyRewards);
         Precondition.CheckNotNull(achievements);
         Precondition.CheckNotNull(musicStyle);
         Precondition.CheckNotNull(coverImages);
@@ -150,6 +160,7 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(_loaderTemplate);
         Precondition.CheckNotNull(advertisingId);
         Precondition.CheckNotNull(scriptableUaConfig);
+        Precondition.CheckNotNull(scriptableCatalogsSpecialItems);
         Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
         // 1. The social-network SDK, activated once it is initialised.
@@ -203,6 +214,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 14. Rating: the store page and the rule of when to ask.
         _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+
+        // 15. Daily rewards.
+        _dailyRewardManager = new DailyRewardManagerImpl(new DailyRewardStorageFile(), _uaManager, scriptableDailyRewards);
 
         // 16. The catalog: the cached one, else the embedded one, until the service assigns another.
         _catalogDownloader = new CatalogDownloaderNetwork(new CatalogStorageFile(CatalogStorageVersion), _configManager, embeddedCatalogJsonString,
@@ -281,6 +295,9 @@ public sealed class ShellApplicationGraph : Component
         _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
         kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
 
+        // 34. Free gifts, after the levels and skins they give.
+        _freeGiftManager = new FreeGiftManagerImpl(new FreeGiftStorageFile(), _levelManager, _skinManager, gifts);
+
         // 35. Achievements.
         _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
             _levelProgressManager, _skinManager, _eventManager, achievements);
@@ -290,6 +307,12 @@ public sealed class ShellApplicationGraph : Component
 
         // 37. The generated leaderboard; its seed is drawn on the first start.
         _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
+
+        // 39. The catalog's special rows.
+        _catalogSpecialItemsManager = new CatalogSpecialItemsManagerImpl(
+            scriptableCatalogsSpecialItems._freeDiamondsCatalogSpecialItem.FreeDiamondCatalogsButton,
+            scriptableCatalogsSpecialItems._scriptableRankRewardCatalogSpecialItem.RankRewardCatalogs,
+            scriptableCatalogsSpecialItems._scriptableNavigationCatalogSpecialItem.NavigationCatalogs, new CatalogSpecialItemsStorageFile());
     }
 
     /// <summary>Destroys the audio engine; nothing else.</summary>
@@ -352,6 +375,12 @@ public sealed class ShellApplicationGraph : Component
     public SettingsManager GetSettingsManager() => Require(_settingsManager);
 
     public GlobalInputManager GetGlobalInputManager() => Require(_globalInputManagerImpl);
+
+    public DailyRewardManager GetDailyRewardManager() => Require(_dailyRewardManager);
+
+    public FreeGiftManager GetFreeGiftManager() => Require(_freeGiftManager);
+
+    public CatalogSpecialItemsManager GetCatalogManager() => Require(_catalogSpecialItemsManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -8,6 +8,7 @@ using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Internal.InternalResources;
@@ -81,13 +82,16 @@ public sealed class ShellApplicationLauncher : Component
         Precondition.CheckNotNull(holder.JsonLevelList);
         Precondition.CheckNotNull(holder.JsonLocalAudioFiles);
         Precondition.CheckNotNull(holder.ScriptableSampleInfoList);
+        Precondition.CheckNotNull(holder.ScriptableFreeGiftList);
         Precondition.CheckNotNull(holder.ScriptableSkinList);
+        Precondition.CheckNotNull(holder.ScriptableDailyRewards);
         Precondition.CheckNotNull(holder.ScriptableAchievementsList);
         Precondition.CheckNotNull(holder.ScriptableLeaderboardSettings);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
         Precondition.CheckNotNull(holder.scriptableLevelStyle);
         Precondition.CheckNotNull(holder.ScriptableRankValues);
         Precondition.CheckNotNull(holder.scriptableLevelTags);
+        Precondition.CheckNotNull(holder._scriptableCatalogsSpecialItems);
     }
 
     private IEnumerator RunStartup()
@@ -155,6 +159,7 @@ public sealed class ShellApplicationLauncher : Component
 
         // 3. The records of the configuration assets.
         var jsonLocalAudioFileList = JsonLocalAudioFilesUtils.GetJsonLocalAudioFilesFromJsonString(holder.JsonLocalAudioFiles!.Text);
+        var gifts = holder.ScriptableFreeGiftList!.FreeGifts.Select(FreeGiftsUtils.GetFreeGiftFromScriptableFreeGift).ToList();
         var skins = new List<Skin>();
         // Filled by assignment: a repeated id keeps the later picture.
         var skinsPreviews = new Dictionary<string, string>();
@@ -172,9 +177,10 @@ public sealed class ShellApplicationLauncher : Component
         yield return new WaitUntil(() => _advertisingId != null);
 
         // 5. Every service.
-        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags,
+        RequireGraph().Init(levels!, gifts, skins, skinsPreviews, holder.ScriptableDailyRewards!, achievements, musicStyle, coverImages, musicTags,
             holder.ScriptableLeaderboardSettings!.MaxFakeLeaderboardScore, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, holder.JsonLevelList.Text, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
+            holder._scriptableCatalogsSpecialItems!,
             holder.ScriptableSampleInfoList!.Samples.Count,
             // The graph refuses an ads configuration that is not set.
             holder.JsonDefaultAdsConfig?.Text!);
@@ -225,6 +231,8 @@ public sealed class ShellApplicationLauncher : Component
         // 2. The catalog screen, with no level to scroll to.
         var menu = MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph");
         menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.NONE, null);
+        // 3. At most once per start: nothing else asks.
+        if (RequireGraph().GetDailyRewardManager().ShouldDisplayDailyReward()) menu.GetMainUIRouter().DisplayDailyReward();
     }
 
     private static IEnumerator LaunchGamePlay(Level level)

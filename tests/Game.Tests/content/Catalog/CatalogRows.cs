@@ -4,11 +4,12 @@ using ZRK.GameShell;
 
 namespace Game.Tests.content.Catalog;
 
-/// <summary>The level rows of the menu's catalog, as drawn.</summary>
+/// <summary>The level rows of the menu's catalog, as drawn, without the special rows between them.</summary>
 internal static class CatalogRows
 {
     public static List<LevelListItemViewBehavior> All(MenuHarness menu) =>
-        menu.Menu._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()!).ToList();
+        menu.Menu._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>())
+            .OfType<LevelListItemViewBehavior>().ToList();
 
     public static LevelListItemViewBehavior Of(MenuHarness menu, string title) => All(menu).Single(r => r._title!.Value == title);
 

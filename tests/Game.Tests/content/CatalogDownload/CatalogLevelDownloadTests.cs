@@ -70,7 +70,7 @@ public class CatalogLevelDownloadTests
         game.Menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.DAILY_REWARDS, level);
         game.Host.RunFrames(30);
         var row = game.Menu._catalogScreenBehavior!._listContainer!.Children
-            .Select(c => c.GetComponent<LevelListItemViewBehavior>()!).Single(r => r._title!.Value == Title);
+            .Select(c => c.GetComponent<LevelListItemViewBehavior>()).OfType<LevelListItemViewBehavior>().Single(r => r._title!.Value == Title);
         var backend = game.Services.Backend;
         backend.PointerDown(row._actionButton!.SceneObject.RectTransform!.ScreenRect.Center);
         game.Host.RunFrame();

@@ -92,7 +92,7 @@ public class WholeGameTests
         rig.Graph.GetUAManager().SetGodModeStatus(true);
         var menu = MainUIGraph.Instance!;
         Assert.True(IsShown(menu._catalogScreenBehavior!));
-        var row = menu._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()!)
+        var row = menu._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()).OfType<LevelListItemViewBehavior>()
             .Single(r => r._title!.Value == "Sunny Side");
         rig.Tap(row._actionButton!.SceneObject);
 
@@ -120,7 +120,7 @@ public class WholeGameTests
         Assert.True(rig.Graph.GetLeveProgressManager().GetScore(rig.Level("sunny_side")) > 0);
 
         // The catalog is live again: the same level launches a second game.
-        var again = back._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()!)
+        var again = back._catalogScreenBehavior!._listContainer!.Children.Select(c => c.GetComponent<LevelListItemViewBehavior>()).OfType<LevelListItemViewBehavior>()
             .Single(r => r._title!.Value == "Sunny Side");
         rig.Tap(again._actionButton!.SceneObject);
         Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 10f));

@@ -1,6 +1,8 @@
 using Platform.Objects;
 using Platform.Scenes;
+using ZRK.GameShell.Internal.DailyRewards;
 using ZRK.GameShell.Internal.Events;
+using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.Home;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
@@ -32,10 +34,8 @@ public static class ShellMainUIScene
         });
         graph._rankScreenBehaviour = RankScreenBuilder.Build();
         graph._leaderboardScreenBehavior = LeaderboardScreenBuilder.Build();
-        graph._freeGiftScreenBehavior = MenuScreenFrameBuilder.Build<FreeGiftScreenBehavior>("FreeGiftScreen", "Free gifts",
-            router => router.HideFreeGiftScreen());
-        graph._dailyRewardScreenBehavior = MenuScreenFrameBuilder.Build<DailyRewardScreenBehavior>("DailyRewardScreen", "Daily reward",
-            router => router.HideDailyRewards());
+        graph._freeGiftScreenBehavior = FreeGiftScreenBuilder.Build();
+        graph._dailyRewardScreenBehavior = DailyRewardScreenBuilder.Build();
         graph._settingsScreenBehavior = SettingsScreenBuilder.Build();
         graph._ratingPopupScreenBehavior = RatingPopupScreenBuilder.Build();
         graph._diamondsCollectedScreen = DiamondsCollectedScreenBuilder.Build();

@@ -1,0 +1,6 @@
+namespace ZRK.GameShell.Internal.CatalogScreen;
+
+public interface CatalogSpecialItemPresenter
+{
+    void OnItemClicked();
+}

@@ -1,0 +1,6 @@
+namespace ZRK.GameShell.Internal.FreeGifts;
+
+public interface FreeGiftScreen
+{
+    void DisplayGifts(List<FreeGift> gifts);
+}
