@@ -4,6 +4,7 @@ using Platform.Sdk;
 using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.End.EndGift;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
@@ -77,6 +78,7 @@ public sealed class ShellApplicationGraph : Component
     private FirstExperienceManager? _firstExperienceManager;
     private AdsStrategy? _adsStrategy;
     private IAdsManager? _adsManager;
+    private EndGiftManager? _endGiftManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -268,6 +270,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
+
+        // 38. The end gift.
+        _endGiftManager = new EndGiftManagerImpl(new EndGiftStorageFile(), _adsManager, _audioManager, _walletManager, _configManager);
     }
 
     /// <summary>Destroys the audio engine; nothing else.</summary>
@@ -322,6 +327,8 @@ public sealed class ShellApplicationGraph : Component
     public PreviewPlayer GetPreviewPlayer() => Require(_previewPlayer);
 
     public SettingsManager GetSettingsManager() => Require(_settingsManager);
+
+    public EndGiftManager GetEndGiftManager() => Require(_endGiftManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

@@ -23,12 +23,7 @@ public static class ShellMainUIScene
         graph._storeScreenBehavior = StoreScreenBuilder.Build();
         graph._homeScreenBehaviour = HomeScreenBuilder.Build();
 
-        // Leaving the end of a game goes home, to the catalog.
-        graph._endScreenBehavior = MenuScreenFrameBuilder.Build<EndScreenBehavior>("EndScreen", "Well played!", router =>
-        {
-            router.DisplayCatalogScreen(EventSourceLocations.END, null);
-            router.HideEndScreen();
-        });
+        graph._endScreenBehavior = EndScreenBuilder.Build();
         graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
         graph._leaderboardScreenBehavior = MenuScreenFrameBuilder.Build<LeaderboardScreenBehavior>("LeaderboardScreen", "Leaderboard",
             router => router.HideLeaderboard());
