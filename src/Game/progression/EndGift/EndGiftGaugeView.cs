@@ -22,9 +22,11 @@ public sealed class EndGiftGaugeView : Component
     public Image? _endGiftGauge;
     public Animator? _animator;
 
+    /// <summary>The application's, unless the scene set another.</summary>
+    public AudioManager? _audioManager;
+
     private float _targetGaugeValue;
     private float _fill;
-    private AudioManager? _audioManager;
 
     /// <summary>An animated fill reached a target other than 0.</summary>
     public event Action? OnAnimateGaugeIsOver;
@@ -37,7 +39,7 @@ public sealed class EndGiftGaugeView : Component
 
     protected override void Awake()
     {
-        _audioManager = ShellApplicationGraph.Instance?.GetAudioManager();
+        _audioManager ??= ShellApplicationGraph.Instance?.GetAudioManager();
         ShowGiftButton(false);
         _giftButton?.OnClick.AddListener(OpenGift);
         Enabled = false;

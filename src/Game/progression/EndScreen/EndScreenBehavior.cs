@@ -44,8 +44,10 @@ public sealed class EndScreenBehavior : ShellScreen, EndScreen
     public Sprite? _trophyOff;
     public Sprite? _trophyOn;
 
+    /// <summary>The application's, unless the scene set another; the animation events read it when they come.</summary>
+    public AudioManager? _audioManager;
+
     private EndPresenter? _presenter;
-    private AudioManager? _audioManager;
     private ProgressState _progressState;
     private bool _endlessUnlockedDisplayed = true;
     private bool _x2DiamondsDisplayed = true;
@@ -164,7 +166,7 @@ public sealed class EndScreenBehavior : ShellScreen, EndScreen
 
     private void RegisterAnimationEvents()
     {
-        _audioManager = MenuServices.Graph.GetAudioManager();
+        _audioManager ??= MenuServices.Graph.GetAudioManager();
         if (_endAnimationHolder != null)
         {
             _endAnimationHolder.EndScreenAnimationOver += () => Presenter.EndDisplayAnimationIsOver();
@@ -173,12 +175,12 @@ public sealed class EndScreenBehavior : ShellScreen, EndScreen
             _endAnimationHolder.MileStone3 += () => PlayMilestone(3, AudioConst.EndMilestone3ContainerKey);
             _endAnimationHolder.EndlessUnlocked += () =>
             {
-                if (_endlessUnlockedDisplayed) _audioManager.PlaySample(AudioConst.EndEndlessUnlockedKey);
+                if (_endlessUnlockedDisplayed) _audioManager!.PlaySample(AudioConst.EndEndlessUnlockedKey);
             };
-            _endAnimationHolder.XpDiamonds += () => _audioManager.PlaySample(AudioConst.EndXpDiamondsKey);
+            _endAnimationHolder.XpDiamonds += () => _audioManager!.PlaySample(AudioConst.EndXpDiamondsKey);
             _endAnimationHolder.X2Diamonds += () =>
             {
-                if (_x2DiamondsDisplayed) _audioManager.PlaySample(AudioConst.EndX2DiamondsKey);
+                if (_x2DiamondsDisplayed) _audioManager!.PlaySample(AudioConst.EndX2DiamondsKey);
             };
         }
         if (_endGiftGaugeView != null) _endGiftGaugeView.OnAnimateGaugeIsOver += () => Presenter.EndGiftAnimationIsOver();
