@@ -1,7 +1,8 @@
 namespace EndToEnd;
 
 /// <summary>A game played in the window to its end: the menu comes back on the end screen, which shows the game's
-/// result and the Home and Retry buttons, and Home leads to the catalog.</summary>
+/// result and the Home and Retry buttons, and Home leads to the catalog;
+/// the progress tab then lists the achievements.</summary>
 public sealed class EndScreenTests : IDisposable
 {
     private const int Width = 540;
@@ -53,7 +54,7 @@ public sealed class EndScreenTests : IDisposable
         window.Tap(860, 530);
         Thread.Sleep(6000);
         window.Press(540, 1500);
-        Thread.Sleep(2500);
+        Thread.Sleep(6000);
         window.MoveTo(30, 1500);
         Thread.Sleep(2500);
         window.Release();
@@ -76,6 +77,12 @@ public sealed class EndScreenTests : IDisposable
         var tab = window.AverageColour(catalog, 500, TabIconY - 40, 80, 80);
         Assert.True(tab.R > tab.B + 15, "The catalog tab is not selected after Home");
         Assert.True(window.Variation(catalog, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The catalog shows no rows after Home");
+
+        // The progress tab lists the achievements, one row per category.
+        window.Tap(180, TabIconY);
+        Thread.Sleep(1000);
+        var progress = Shot(window, "progress-after-end-screen");
+        Assert.True(window.Variation(progress, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The progress tab shows no achievements");
         Assert.False(game.HasExited);
     }
 
