@@ -102,6 +102,33 @@ public class AchievementViewsTests
     }
 
     [Fact]
+    public void ARowFollowsTheProgressOfItsOwnCategoryOnlyAndOfItsLatestAchievementOnly()
+    {
+        var screen = Scripted.Create<AchievementItemScreen>();
+        var manager = Scripted.Create<AchievementManager>();
+        Action<AchievementCategory>? progressed = null;
+        manager.Script.Answers["add_OnAchievementCategoryProgressed"] = a => progressed += (Action<AchievementCategory>)a[0]!;
+        manager.Script.Answers["remove_OnAchievementCategoryProgressed"] = a => progressed -= (Action<AchievementCategory>)a[0]!;
+        manager.Script.Answers["GetAchievementProgress"] = _ => new KeyValuePair<int, int>(4, 10);
+        var presenter = new AchievementItemPresenterImpl(screen.Service, manager.Service);
+        Achievement? clicked = null;
+        presenter.SetupAchievement(new Achievement("p", "Perfects", AchievementCategory.Perfects, 10, 5), a => clicked = a);
+        var retries = new Achievement("r", "Retries", AchievementCategory.Retries, 10, 5);
+        // A pop-up slot sets its row up again for every achievement it shows.
+        presenter.SetupAchievement(retries, a => clicked = a);
+        var shown = screen.Script.Of("DisplayAchievementProgress").Count;
+
+        progressed!(AchievementCategory.Perfects);
+        Assert.Equal(shown, screen.Script.Of("DisplayAchievementProgress").Count);
+        progressed(AchievementCategory.Retries);
+        Assert.Equal(shown + 1, screen.Script.Of("DisplayAchievementProgress").Count);
+        presenter.OnAchievementClicked();
+        Assert.Same(retries, clicked);
+        presenter.Destroy();
+        Assert.Null(progressed);
+    }
+
+    [Fact]
     public void ThreePopUpsComeInTurnInAlternateSlotsEachClaimedByItsOwnTapWithoutTheCollectedDiamondsScreen()
     {
         using var menu = new MenuHarness();
