@@ -56,6 +56,7 @@ public class FirstLaunchTests
         Assert.True(end._internalCanvas!.Enabled);
         var second = rig.Graph.GetLevelManager().GetLevels()[1];
         Assert.True(rig.Graph.GetLevelManager().IsLevelUnlocked(second));
+        Assert.Contains(rig.Events(), e => e.Type == "track_unlocked" && e.Value.Contains("\"track_key\":\"" + second.Key + "\",\"reason\":\"first_xp\"", StringComparison.Ordinal));
         Assert.Equal(second.Title, end._firstExperienceTrackUnlocked!.Value);
         Assert.True(rig.RunUntil(() => end._animator!.IsInState(EndScreenBuilder.FlowState) && end._canvasGroup!.Interactable, 10f));
         rig.Tap(end.SceneObject.FindChild("SafeArea")!.FindChild("Flow")!.FindChild("Buttons")!.FindChild("HomeButton")!);
