@@ -30,7 +30,7 @@ public static class EndGiftGaugeBuilder
         ShellWidgets.Picture(cacheIcon, "pictures/ui/gift.png").Color = new Color(255, 255, 255, 110);
         // The gauge binds the button's click itself when it is created.
         var buttonBox = ShellWidgets.Box(gift, "GiftButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        ShellWidgets.Fill(buttonBox, ShellTheme.Accent, 75);
+        ShellWidgets.Fill(buttonBox, ShellTheme.Gold, 75);
         ShellWidgets.Picture(ShellWidgets.Box(buttonBox, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), "pictures/ui/gift.png");
         var button = buttonBox.AddComponent<Button>();
 

@@ -33,8 +33,6 @@ public sealed class EndGiftGaugeView : Component
 
     public Action? OnOpenGift { get; private set; }
 
-    public float TargetGaugeValue => _targetGaugeValue;
-
     public float FillValue => _fill;
 
     protected override void Awake()
