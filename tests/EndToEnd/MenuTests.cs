@@ -64,8 +64,8 @@ public sealed class MenuTests : IDisposable
         var store = Shot(window, "store");
         Assert.True(IsSelected(window, store, 900), "The store tab is not selected");
         Assert.False(IsSelected(window, store, 540), "The catalog tab is still selected");
-        // The catalog's rows are gone: only the store's frame is left over the backdrop.
-        Assert.True(window.Variation(store, 40, 600, 1000, 1000) < 0.03, "A list still shows behind the store");
+        // The catalog's rows are gone: the store's skins show in their place.
+        Assert.True(window.ChangedPixels(catalog, store, 40, ListTop, 1000, ListBottom - ListTop) > 20_000, "The catalog still shows behind the store");
 
         window.Tap(540, TabIconY);
         Thread.Sleep(1000);

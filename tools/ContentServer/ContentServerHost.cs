@@ -12,8 +12,9 @@ using Microsoft.Extensions.Logging;
 namespace ContentServer;
 
 /// <summary>The local stand-in for the game's services, bound to 127.0.0.1: the event collector ("/ev"), the session
-/// heartbeat ("/ping"), remote configuration ("/remote-config"), A/B tests ("/v1") and ad tracking
-/// (<see cref="AdTrackingRoute"/>). Every request is recorded
+/// heartbeat ("/ping"), remote configuration ("/remote-config"), A/B tests ("/v1"), ad tracking
+/// (<see cref="AdTrackingRoute"/>), the catalog service ("/v1/abtest", "/v1/catalog") and the level file service
+/// (<see cref="LevelFileRoute"/>, token-checked). Every request is recorded
 /// before it is answered, and each route can be scripted to hang, to be slow or to answer an error, in process
 /// through <see cref="Routes"/> or over HTTP at "/_control/routes".</summary>
 public sealed class ContentServerHost : IAsyncDisposable, IDisposable
@@ -24,6 +25,9 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
     /// "/mediation/max/app/com.rhythmrunner.game/device-type/android/event/admediation_loaded".</summary>
     public const string AdTrackingRoute = "/mediation/max/app/{app}/device-type/{deviceType}/event/{eventType}";
 
+    /// <summary>One file of one level; a route is scripted by its full path, e.g. "/cdn/level/glm/1007".</summary>
+    public const string LevelFileRoute = "/cdn/level/{kind}/{levelId}";
+
     private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web);
 
     private readonly WebApplication _app;
@@ -31,6 +35,7 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
     private ContentServerHost(WebApplication app, RequestRecorder? recorder, RouteControls routes, ServiceTable table)
     {
         _app = app;
+        Content = new LevelContent(LevelContent.DefaultRoot, LevelContent.DefaultSecret);
         Recorder = recorder;
         Routes = routes;
         Table = table;
@@ -44,6 +49,9 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
     public RouteControls Routes { get; }
 
     public ServiceTable Table { get; }
+
+    /// <summary>The level files and the secret their tokens are checked with.</summary>
+    public LevelContent Content { get; }
 
     /// <summary>Null when the server was started without a record file.</summary>
     public RequestRecorder? Recorder { get; }
@@ -118,6 +126,9 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         _app.MapPost("/remote-config", context => Lookup(context, "remote_key", Table.RemoteConfigValues, value => new { value }));
         _app.MapPost("/v1", context => Lookup(context, "abtest_key", Table.AbTestVariations, key => new { key }));
         _app.MapPost(AdTrackingRoute, context => Answer(context, StatusCodes.Status200OK, new { status = "ok" }));
+        _app.MapPost("/v1/abtest", context => Answer(context, StatusCodes.Status200OK, new { abtest_id = Table.CatalogAbTestId }));
+        _app.MapPost("/v1/catalog", CatalogRoute);
+        _app.MapGet(LevelFileRoute, LevelFile);
         _app.MapPost(ControlPath, ControlRoute);
         _app.MapDelete(ControlPath, context =>
         {
@@ -148,8 +159,72 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             : Answer(context, StatusCodes.Status404NotFound, new { error = "unknown " + member });
     }
 
-    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false}; a body with the path alone
-    /// clears that route.</summary>
+    private async Task CatalogRoute(HttpContext context)
+    {
+        var id = StringMember((string)context.Items["body"]!, "abtest_id");
+        if (id == null)
+        {
+            await Answer(context, StatusCodes.Status400BadRequest, new { error = "the body needs a string abtest_id" }).ConfigureAwait(false);
+            return;
+        }
+        var catalog = Table.Catalogs.TryGetValue(id, out var text) ? text
+            : id == ServiceTable.DefaultCatalogAbTestId ? Content.CatalogText() : null;
+        if (catalog == null)
+        {
+            await Answer(context, StatusCodes.Status404NotFound, new { error = "unknown abtest_id" }).ConfigureAwait(false);
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status200OK;
+        context.Response.ContentType = "application/json";
+        await context.Response.WriteAsync(catalog, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    private async Task LevelFile(HttpContext context)
+    {
+        if (!Content.IsAuthorized(context.Request.Headers["X-Request-Id"].ToString(), context.Request.Headers["X-Token"].ToString()))
+        {
+            await Answer(context, StatusCodes.Status403Forbidden, new { error = "bad token" }).ConfigureAwait(false);
+            return;
+        }
+        var path = Content.FileFor((string)context.Request.RouteValues["kind"]!, (string)context.Request.RouteValues["levelId"]!);
+        if (path == null)
+        {
+            await Answer(context, StatusCodes.Status404NotFound, new { error = "no such file" }).ConfigureAwait(false);
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status200OK;
+        context.Response.ContentType = "application/octet-stream";
+        if (Routes.Get(context.Request.Path.Value ?? "")?.CutAfterBytes is { } cut)
+        {
+            var bytes = await File.ReadAllBytesAsync(path, context.RequestAborted).ConfigureAwait(false);
+            context.Response.ContentLength = bytes.Length;
+            await context.Response.Body.WriteAsync(bytes.AsMemory(0, Math.Min(cut, bytes.Length)), context.RequestAborted).ConfigureAwait(false);
+            await context.Response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+            context.Abort();
+            return;
+        }
+        await context.Response.SendFileAsync(path, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    private static string? StringMember(string body, string member)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(member, out var property)
+                && property.ValueKind == JsonValueKind.String
+                ? property.GetString()
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false, "cutAfterBytes": 1000}; a body
+    /// with the path alone clears that route.</summary>
     private async Task ControlRoute(HttpContext context)
     {
         var control = await JsonSerializer.DeserializeAsync<RouteControlRequest>(context.Request.Body, JsonOptions).ConfigureAwait(false);
@@ -158,8 +233,11 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             await Answer(context, StatusCodes.Status400BadRequest, new { error = "the body needs a path starting with /" }).ConfigureAwait(false);
             return;
         }
-        if (control.Status == null && control.DelayMs <= 0 && !control.Hang) Routes.Clear(control.Path);
-        else Routes.Set(control.Path, new RouteBehaviour { Status = control.Status, DelayMilliseconds = Math.Max(0, control.DelayMs), Hang = control.Hang });
+        if (control.Status == null && control.DelayMs <= 0 && !control.Hang && control.CutAfterBytes == null) Routes.Clear(control.Path);
+        else Routes.Set(control.Path, new RouteBehaviour
+        {
+            Status = control.Status, DelayMilliseconds = Math.Max(0, control.DelayMs), Hang = control.Hang, CutAfterBytes = control.CutAfterBytes,
+        });
         await Answer(context, StatusCodes.Status200OK, new { status = "ok" }).ConfigureAwait(false);
     }
 
@@ -183,5 +261,5 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         return headers;
     }
 
-    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang);
+    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang, int? CutAfterBytes);
 }

@@ -1,7 +1,7 @@
 namespace ContentServer;
 
 /// <summary>How one route answers instead of its normal answer: hang until told otherwise, wait, then answer with an
-/// error status. Each part is optional.</summary>
+/// error status or, for a level file, break off half-way. Each part is optional.</summary>
 public sealed record RouteBehaviour
 {
     /// <summary>The status to answer with (an error, say 503) in place of the route's own answer.</summary>
@@ -12,4 +12,7 @@ public sealed record RouteBehaviour
 
     /// <summary>Keep the request open, unanswered, until the route's behaviour changes or the server stops.</summary>
     public bool Hang { get; init; }
+
+    /// <summary>For a level file: announce the whole file, send this many bytes of it, then break the connection.</summary>
+    public int? CutAfterBytes { get; init; }
 }

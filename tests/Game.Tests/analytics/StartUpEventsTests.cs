@@ -20,7 +20,7 @@ public class StartUpEventsTests
     private static readonly string[] EveryField =
     [
         "event_type", "value", "installation_id", "local_ts_millis", "online", "vendor_id", "apps_flyer_id", "os_version", "local_event_index",
-        "abtests", "configs",
+        "abtests", "configs", "games_content",
     ];
 
     [Fact]

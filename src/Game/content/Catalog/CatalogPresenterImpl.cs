@@ -20,6 +20,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly EventManager _eventManager;
     private readonly LevelProgressManager _levelProgressManager;
     private readonly AudioManager _audioManager;
+    private readonly LevelContentDownloader _levelContentDownloader;
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly MenuSongManager _menuSongManager;
     private readonly RankManager _rankManager;
@@ -32,7 +33,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
 
     public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
         WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
-        LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
+        LevelContentDownloader levelContentDownloader, LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
         RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(catalogScreen);
@@ -43,6 +44,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         Precondition.CheckNotNull(eventManager);
         Precondition.CheckNotNull(levelProgressManager);
         Precondition.CheckNotNull(audioManager);
+        Precondition.CheckNotNull(levelContentDownloader);
         Precondition.CheckNotNull(levelContentInfosManager);
         Precondition.CheckNotNull(menuSongManager);
         Precondition.CheckNotNull(rankManager);
@@ -55,6 +57,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _eventManager = eventManager;
         _levelProgressManager = levelProgressManager;
         _audioManager = audioManager;
+        _levelContentDownloader = levelContentDownloader;
         _levelContentInfosManager = levelContentInfosManager;
         _menuSongManager = menuSongManager;
         _rankManager = rankManager;
@@ -185,10 +188,10 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     /// <summary>A level whose endless mode is unlocked is always launched in endless mode from the catalog.</summary>
     public void LaunchGame(Level level)
     {
-        // 1. Levels that are not packed cannot be downloaded by this version.
+        // 1. A level whose files are missing is launched only once they are downloaded.
         if (!_levelContentInfosManager.AreLevelFilesPresent(level))
         {
-            NotAvailableAlert.Show();
+            DownloadLevelLevelFiles(level);
             return;
         }
         // 2.
@@ -200,6 +203,26 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         // 4.
         _mainUiRouter.LaunchGame(level, _levelProgressManager.IsEndlessModeUnlockedForALevel(level));
     }
+
+    /// <summary>The loading overlay stays up after a success: the game scene that replaces the menu hides it.</summary>
+    public void DownloadLevelLevelFiles(Level level) =>
+        _levelContentDownloader.DownloadLevelFiles(level, (_, status) =>
+        {
+            switch (status)
+            {
+                case ContentDownloadStatus.Success:
+                    LaunchGame(level);
+                    break;
+                case ContentDownloadStatus.NoInternet:
+                    LevelDownloadAlerts.ShowNoInternet();
+                    break;
+                case ContentDownloadStatus.Error:
+                    LevelDownloadAlerts.ShowError();
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException("success", status, null);
+            }
+        }, hideLoaderAfterward: false);
 
     public void RankManagerOnRankUp(XPData xpData) => ScrollToRank(xpData.CurrentRank);
 

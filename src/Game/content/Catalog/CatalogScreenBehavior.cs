@@ -39,7 +39,7 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
         Precondition.CheckNotNull(_listItemPrefeb, _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
         _catalogPresenter = new CatalogPresenterImpl(this, graph.GetLevelManager(), MenuServices.Router, graph.GetAdsManager(), graph.GetWalletManager(),
-            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetAudioManager(), graph.GetLevelContentInfosManager(),
+            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetAudioManager(), graph.GetLevelContentDownloader(), graph.GetLevelContentInfosManager(),
             graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetRewardVideoLevelManager());
 
         var spacing = _itemLayoutGroup!.Spacing;

@@ -12,7 +12,11 @@ public static class RankCircleBuilder
     public const string BackgroundPicture = "pictures/ui/rank_circle_background.png";
     public const string FillPicture = "pictures/ui/rank_circle_fill.png";
 
-    public static RankCircle Build(SceneObject parent, Vector2 anchor, Vector2 position, float size)
+    public static RankCircle Build(SceneObject parent, Vector2 anchor, Vector2 position, float size) =>
+        Build<RankCircle>(parent, anchor, position, size);
+
+    /// <summary>The same circle with a circle component of its own kind, an animated one for instance.</summary>
+    public static T Build<T>(SceneObject parent, Vector2 anchor, Vector2 position, float size) where T : RankCircle, new()
     {
         var box = ShellWidgets.Box(parent, "RankCircle", anchor, position, new Vector2(size, size));
         var disc = ShellWidgets.Stretch(box, "Disc", size * 0.1f, size * 0.1f, size * 0.1f, size * 0.1f);
@@ -26,7 +30,7 @@ public static class RankCircleBuilder
         filler.FillClockwise = true;
         filler.FillAmount = 0;
 
-        var circle = box.AddComponent<RankCircle>();
+        var circle = box.AddComponent<T>();
         circle.CircularFiller = filler;
         circle.rankText = ShellWidgets.ChildLabel(box, "Rank", "1", size * 0.4f, ShellTheme.Text, style: FontStyle.Bold);
         return circle;

@@ -17,4 +17,7 @@ public interface ConfigManager
     int GetLevelContentRequestTimeout();
 
     int GetNbDiamondForEndGift();
+
+    /// <summary>The secret shared with the level file service; never logged.</summary>
+    string GetLevelContentSecret();
 }

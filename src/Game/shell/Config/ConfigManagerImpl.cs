@@ -14,6 +14,7 @@ public sealed class ConfigManagerImpl : ConfigManager
     private readonly string _xAppKeyAndroid;
     private readonly string _xAppKeyIOS;
     private readonly string _gcpId;
+    private readonly string _levelContentSecret;
 
     public ConfigManagerImpl(ScriptableApplicationConfig config)
     {
@@ -27,6 +28,7 @@ public sealed class ConfigManagerImpl : ConfigManager
         _xAppKeyAndroid = config.XAppKeyAndroid;
         _xAppKeyIOS = config.XAppKeyIOS;
         _gcpId = config.GcpId;
+        _levelContentSecret = config.LevelContentSecret;
     }
 
     public string GetGameplaySceneLocation() => _gameplaySceneLocation;
@@ -44,6 +46,8 @@ public sealed class ConfigManagerImpl : ConfigManager
     public int GetLevelContentRequestTimeout() => _levelContentRequestTimeout;
 
     public int GetNbDiamondForEndGift() => _nbDiamondForEndGift;
+
+    public string GetLevelContentSecret() => _levelContentSecret;
 
     /// <summary>Keys stay out of logs and reports.</summary>
     public override string ToString() => nameof(ConfigManagerImpl);

@@ -38,6 +38,9 @@ public sealed class ScriptableApplicationConfig
 
     public string AdTrackingBaseUrlDev = "";
 
+    /// <summary>The secret shared with the level file service, from which each file request's token is made.</summary>
+    public string LevelContentSecret = "";
+
     public const string EnvironmentPrefix = "RR_";
 
     /// <summary>Replaces each key or identifier that the environment sets.</summary>
@@ -55,6 +58,7 @@ public sealed class ScriptableApplicationConfig
         BannerPlacementIdAndroid = Override(environment, nameof(BannerPlacementIdAndroid), BannerPlacementIdAndroid);
         AdTrackingBaseUrlProd = Override(environment, nameof(AdTrackingBaseUrlProd), AdTrackingBaseUrlProd);
         AdTrackingBaseUrlDev = Override(environment, nameof(AdTrackingBaseUrlDev), AdTrackingBaseUrlDev);
+        LevelContentSecret = Override(environment, nameof(LevelContentSecret), LevelContentSecret);
     }
 
     private static string Override(Func<string, string?> environment, string field, string value)

@@ -1,5 +1,6 @@
 using Platform.Assets;
 using ZRK.GameShell.Internal;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
 
@@ -15,6 +16,7 @@ public sealed class ShellConfigHolder
     public ScriptableSampleInfoList? ScriptableSampleInfoList;
     public ScriptableSkinList? ScriptableSkinList;
     public ScriptableAchievementsList? ScriptableAchievementsList;
+    public ScriptableLeaderboardSettings? ScriptableLeaderboardSettings;
     public ScriptableApplicationConfig? ScriptableApplicationConfig;
     public ScriptableUAConfig? ScriptableUaConfig;
     public ScriptableLevelStyle? scriptableLevelStyle;

@@ -5,6 +5,7 @@ using Platform.Storage;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.End.EndGift;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
 using ZRK.GameShell.Internal.Skins;
@@ -38,6 +39,8 @@ public sealed class ShellApplicationGraph : Component
     public const int RemoteRequestTimeoutSeconds = 3;
     public const int RemoteConfigCacheHours = 48;
     public const float RewardedVideoTimeoutSeconds = 15.0f;
+    public const string CatalogStorageVersion = "-v1";
+    public const int CatalogDownloadTimeoutSeconds = 10;
 
     public AudioEngineFactory? _internalAudioEngineFactory;
 
@@ -77,7 +80,10 @@ public sealed class ShellApplicationGraph : Component
     private LocalNotificationAppFocusTrigger? _localNotificationAppFocusTrigger;
     private FirstExperienceManager? _firstExperienceManager;
     private AdsStrategy? _adsStrategy;
+    private CatalogDownloader? _catalogDownloader;
+    private LevelContentDownloader? _levelContentDownloader;
     private IAdsManager? _adsManager;
+    private LeaderboardManager? _leaderboardManager;
     private EndGiftManager? _endGiftManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
@@ -121,8 +127,9 @@ public sealed class ShellApplicationGraph : Component
     public void Init(List<Level> levels, List<Skin> skins, Dictionary<string, string> skinsPreviews,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
+        int maxFakeLeaderboardScore,
         ScriptableApplicationConfig scriptableApplicationConfig, JsonLocalAudioFileList jsonLocalAudioFileList,
-        string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
+        string embeddedCatalogJsonString, string advertisingId, ScriptableUAConfig scriptableUaConfig, ScriptableRankValues scriptableRankValues,
         int nbExternalSamplesToLoad, string jsonDefaultAdsConfig)
     {
         if (_initialized) throw new InvalidOperationException("The application graph is already initialized.");
@@ -194,6 +201,10 @@ public sealed class ShellApplicationGraph : Component
         // 14. Rating: the store page and the rule of when to ask.
         _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
 
+        // 16. The catalog: the cached one, else the embedded one, until the service assigns another.
+        _catalogDownloader = new CatalogDownloaderNetwork(new CatalogStorageFile(CatalogStorageVersion), _configManager, embeddedCatalogJsonString,
+            installationId, advertisingId, CatalogDownloadTimeoutSeconds);
+
         // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
         _notificationModule = new NotificationModule(_eventManager, _deviceManager);
         var localNotificationManager = _notificationModule.GetLocalNotificationManager();
@@ -208,6 +219,9 @@ public sealed class ShellApplicationGraph : Component
 
         // 19. Level-file texts.
         _glmManager = new GLMManagerFiles(_levelContentInfosManager);
+
+        // 20. Level files fetched on demand, under the loading overlay.
+        _levelContentDownloader = new LevelContentDownloaderImpl(_loader, _configManager, this, _levelContentInfosManager, _eventManager);
 
         // 21. Rank, before the levels: the level manager unlocks by the player's rank.
         _rankManager = new RankManagerImpl(new RankStorageFile(scriptableRankValues), scriptableRankValues);
@@ -271,6 +285,9 @@ public sealed class ShellApplicationGraph : Component
         // 36. Wallet.
         _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
 
+        // 37. The generated leaderboard; its seed is drawn on the first start.
+        _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
+
         // 38. The end gift.
         _endGiftManager = new EndGiftManagerImpl(new EndGiftStorageFile(), _adsManager, _audioManager, _walletManager, _configManager);
     }
@@ -292,6 +309,10 @@ public sealed class ShellApplicationGraph : Component
 
     public GLMManager GetGLMMAnager() => Require(_glmManager);
 
+    public CatalogDownloader GetCatalogDownloader() => Require(_catalogDownloader);
+
+    public LevelContentDownloader GetLevelContentDownloader() => Require(_levelContentDownloader);
+
     public RankManager GetRankManager() => Require(_rankManager);
 
     public LevelManager GetLevelManager() => Require(_levelManager);
@@ -307,6 +328,8 @@ public sealed class ShellApplicationGraph : Component
     public AchievementManager GetAchievementManager() => Require(_achievementManager);
 
     public WalletManager GetWalletManager() => Require(_walletManager);
+
+    public LeaderboardManager GetLeaderboardManager() => Require(_leaderboardManager);
 
     public NotificationModule GetNotificationModule() => Require(_notificationModule);
 

@@ -83,6 +83,7 @@ public sealed class ShellApplicationLauncher : Component
         Precondition.CheckNotNull(holder.ScriptableSampleInfoList);
         Precondition.CheckNotNull(holder.ScriptableSkinList);
         Precondition.CheckNotNull(holder.ScriptableAchievementsList);
+        Precondition.CheckNotNull(holder.ScriptableLeaderboardSettings);
         Precondition.CheckNotNull(holder.ScriptableUaConfig);
         Precondition.CheckNotNull(holder.scriptableLevelStyle);
         Precondition.CheckNotNull(holder.ScriptableRankValues);
@@ -105,6 +106,9 @@ public sealed class ShellApplicationLauncher : Component
         var adsManager = RequireGraph().GetAdsManager();
         var sampleLoad = StartTask(LoadSamples());
         var adsKitTask = StartTask(InitAdsKit(adsManager));
+
+        // 3. The catalog the service assigns, unless the build skips it.
+        if (!_shellConfigHolder!.ScriptableUaConfig!.SkipDownloadCatalog) yield return DownloadCatalog();
 
         // 4. The ads task is awaited after the catalog and the samples; a failed sample load does not stop the start-up.
         yield return sampleLoad;
@@ -168,8 +172,9 @@ public sealed class ShellApplicationLauncher : Component
         yield return new WaitUntil(() => _advertisingId != null);
 
         // 5. Every service.
-        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags, holder.ScriptableApplicationConfig!,
-            jsonLocalAudioFileList, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
+        RequireGraph().Init(levels!, skins, skinsPreviews, achievements, musicStyle, coverImages, musicTags,
+            holder.ScriptableLeaderboardSettings!.MaxFakeLeaderboardScore, holder.ScriptableApplicationConfig!,
+            jsonLocalAudioFileList, holder.JsonLevelList.Text, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
             holder.ScriptableSampleInfoList!.Samples.Count,
             // The graph refuses an ads configuration that is not set.
             holder.JsonDefaultAdsConfig?.Text!);
@@ -181,6 +186,30 @@ public sealed class ShellApplicationLauncher : Component
         var loaded = false;
         RequireGraph().GetAudioManager().LoadSamples(samples, _ => loaded = true);
         yield return new WaitUntil(() => loaded);
+    }
+
+    /// <summary>A resolved catalog that is not valid, or whose words the conversion refuses, changes nothing: the
+    /// start-up goes on with the level list it had.</summary>
+    private static IEnumerator DownloadCatalog()
+    {
+        var graph = RequireGraph();
+        var catalogDownloader = graph.GetCatalogDownloader();
+        yield return catalogDownloader.ResolveCatalog();
+        var catalog = catalogDownloader.GetResolvedCatalog();
+        List<Level>? levels;
+        bool isValid;
+        try
+        {
+            levels = LevelUtils.GetLevelListForJsonCatalog(catalog.CatalogJsonString, out isValid);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning("The resolved catalog was refused: " + e.Message);
+            yield break;
+        }
+        if (!isValid || levels == null) yield break;
+        graph.GetLevelManager().UpdateLevelList(levels);
+        graph.GetEventManager().AddInterceptor(new CatalogABTestEventInterceptor(catalog));
     }
 
     private static IEnumerator InitAdsKit(IAdsManager adsManager)

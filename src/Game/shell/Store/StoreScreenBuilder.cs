@@ -1,10 +1,12 @@
 using System.Numerics;
 using Platform.UI;
 using ZRK.GameShell.Internal.Screens;
+using ZRK.GameShell.Internal.Skins;
 
 namespace ZRK.GameShell;
 
-/// <summary>Builds the store tab: its title with the diamond balance, over a scrolled column for its sections.</summary>
+/// <summary>Builds the store tab: its title with the diamond balance, over a scrolled column holding the skin section,
+/// one tile per skin of the collection.</summary>
 public static class StoreScreenBuilder
 {
     public static StoreScreenBehavior Build()
@@ -24,6 +26,7 @@ public static class StoreScreenBuilder
         column.Padding = new Padding(36, 36, 12, 36);
         column.Spacing = 28;
         screen._scrollContent = scroll;
+        screen._skinSectionViewBehavior = SkinSectionBuilder.Build(scroll.Content.SceneObject, MenuServices.Graph.GetSkinManager().GetSkins().Count);
         return screen;
     }
 }

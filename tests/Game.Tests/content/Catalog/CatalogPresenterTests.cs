@@ -43,7 +43,7 @@ public class CatalogPresenterTests
             AdsCalls.Log = AudioCalls.Log = MenuSongCalls.Log = RouterCalls.Log = Order;
             Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
             Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress, audio,
-                new LevelContentInfosManagerImpl(packed), menuSong, new FixedRankManager(4), Videos);
+                Recorder.Create<LevelContentDownloader>().Service, new LevelContentInfosManagerImpl(packed), menuSong, new FixedRankManager(4), Videos);
         }
 
         public GameHarness Game { get; }

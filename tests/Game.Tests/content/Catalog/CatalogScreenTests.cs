@@ -106,7 +106,7 @@ public class CatalogScreenTests
     }
 
     [Fact]
-    public void ALevelThatIsNotPackedIsNotAvailableYetAndLaunchesNothing()
+    public void OfflineALevelThatIsNotPackedSaysThereIsNoInternetAndLaunchesNothing()
     {
         using var menu = new MenuHarness(() => Wallet(300));
         var row = CatalogRows.Of(menu, "Velvet Night");
@@ -118,7 +118,8 @@ public class CatalogScreenTests
         menu.Tap(row._actionButton!.SceneObject);
 
         var popup = Assert.Single(NativePopup.Showing);
-        Assert.Equal(NotAvailableAlert.Title, popup.Title);
+        Assert.Equal(LevelDownloadAlerts.NoInternetTitle, popup.Title);
+        Assert.False(menu.Graph.GetLoader().ActiveSelf);
         Assert.Empty(menu.EventValues("v2_track_selected"));
         Assert.Empty(menu.EventValues("v2_start_loading_game_scene"));
         popup.Dismiss();

@@ -2,6 +2,7 @@ using Platform.Objects;
 using Platform.Scenes;
 using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Home;
+using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Screens;
 using ZRK.GameShell.Internal.Settings;
@@ -24,9 +25,8 @@ public static class ShellMainUIScene
         graph._homeScreenBehaviour = HomeScreenBuilder.Build();
 
         graph._endScreenBehavior = EndScreenBuilder.Build();
-        graph._rankScreenBehaviour = MenuScreenFrameBuilder.Build<RankScreenBehaviour>("RankScreen", "Rank up!");
-        graph._leaderboardScreenBehavior = MenuScreenFrameBuilder.Build<LeaderboardScreenBehavior>("LeaderboardScreen", "Leaderboard",
-            router => router.HideLeaderboard());
+        graph._rankScreenBehaviour = RankScreenBuilder.Build();
+        graph._leaderboardScreenBehavior = LeaderboardScreenBuilder.Build();
         graph._freeGiftScreenBehavior = MenuScreenFrameBuilder.Build<FreeGiftScreenBehavior>("FreeGiftScreen", "Free gifts",
             router => router.HideFreeGiftScreen());
         graph._dailyRewardScreenBehavior = MenuScreenFrameBuilder.Build<DailyRewardScreenBehavior>("DailyRewardScreen", "Daily reward",

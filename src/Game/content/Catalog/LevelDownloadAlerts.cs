@@ -1,0 +1,18 @@
+using Platform.UI;
+
+namespace ZRK.GameShell;
+
+/// <summary>What the player is told when a level's files could not be downloaded; the level stays as it was and can
+/// be tapped again.</summary>
+public static class LevelDownloadAlerts
+{
+    public const string NoInternetTitle = "No internet";
+    public const string NoInternetMessage = "You don't have any internet connection\nPlease try again later";
+    public const string ErrorTitle = "An Error has occured";
+    public const string ErrorMessage = "We could not download the file\nPlease try again later";
+    public const string Button = "OK";
+
+    public static void ShowNoInternet() => NativePopup.Show(NoInternetTitle, NoInternetMessage, new PopupButton(Button));
+
+    public static void ShowError() => NativePopup.Show(ErrorTitle, ErrorMessage, new PopupButton(Button));
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using Platform.Application;
+using Platform.Logging;
+using Platform.Network;
+using Platform.Objects;
+using Platform.Tasks;
+using Platform.Timing;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.GameShell.Internal.ContentManagement;
+
+/// <summary>Fetches the files of a level from the level file service into the level's own download folder. A file
+/// already present is not fetched again; every request carries a fresh id and its token, and is polled until it ends
+/// or the configured time-out passes. Nothing is retried.</summary>
+public sealed class LevelContentDownloaderImpl : LevelContentDownloader
+{
+    public const float PollIntervalSeconds = 0.25f;
+    public const string TimeoutError = "timeout";
+
+    private readonly SceneObject _loader;
+    private readonly ConfigManager _configManager;
+    private readonly Component _taskHost;
+    private readonly LevelContentInfosManager _levelContentInfosManager;
+    private readonly EventManager _eventManager;
+    private readonly int _downloadRequestTimeout;
+    private readonly DownloadAuthorizationTokenGenerator _tokenGenerator;
+
+    public LevelContentDownloaderImpl(SceneObject loader, ConfigManager configManager, Component taskHost,
+        LevelContentInfosManager levelContentInfosManager, EventManager eventManager)
+    {
+        Precondition.CheckNotNull(loader, configManager, taskHost, levelContentInfosManager, eventManager);
+        _loader = loader;
+        _configManager = configManager;
+        _taskHost = taskHost;
+        _levelContentInfosManager = levelContentInfosManager;
+        _eventManager = eventManager;
+        _downloadRequestTimeout = configManager.GetLevelContentRequestTimeout();
+        _tokenGenerator = new DownloadAuthorizationTokenGenerator(configManager.GetLevelContentSecret());
+    }
+
+    public static string GetDeviceType() => "android";
+
+    public void DownloadLevelFiles(Level level, Action<Level, ContentDownloadStatus> completion, bool hideLoaderAfterward)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(completion);
+        // 1.
+        _loader.SetActive(true);
+        // 2.
+        DownloadAudioFileForLevel(level, audioStatus =>
+        {
+            // 3.
+            if (audioStatus != ContentDownloadStatus.Success)
+            {
+                _loader.SetActive(false);
+                completion(level, audioStatus);
+                return;
+            }
+            // 4.
+            DownloadGLMFileForLevel(level, glmStatus =>
+            {
+                if (glmStatus != ContentDownloadStatus.Success || hideLoaderAfterward) _loader.SetActive(false);
+                completion(level, glmStatus);
+            });
+        });
+    }
+
+    public void DownloadPreviewFileForLevel(Level level, Action<Level, ContentDownloadStatus> completion)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(completion);
+        DownloadFile(level, ContentType.PreviewFile, status => completion(level, status));
+    }
+
+    private void DownloadAudioFileForLevel(Level level, Action<ContentDownloadStatus> completion) =>
+        DownloadFile(level, ContentType.AudioFile, completion);
+
+    private void DownloadGLMFileForLevel(Level level, Action<ContentDownloadStatus> completion) =>
+        DownloadFile(level, ContentType.GLMFile, completion);
+
+    private void DownloadFile(Level level, ContentType contentType, Action<ContentDownloadStatus> completion)
+    {
+        // A catalog names the folder and the files: a name that could reach outside the level's own folder is
+        // refused before any path is built from it.
+        if (!IsPlainName(level.Id) || !IsPlainName(level.Key))
+        {
+            Log.Error("Refused to download the files of a level whose id or key is not a plain name");
+            completion(ContentDownloadStatus.Error);
+            return;
+        }
+        // 1.
+        if (IsPresent(level, contentType))
+        {
+            completion(ContentDownloadStatus.Success);
+            return;
+        }
+        // 2.
+        if (!Reachability.IsReachable)
+        {
+            completion(ContentDownloadStatus.NoInternet);
+            return;
+        }
+        // 3.
+        CreateLevelFolderIfNeeded(level);
+        var url = LevelContentEndPoint.GenerateUrl(contentType, level.Id);
+        _taskHost.StartTask(InternalDownloadLevelFileEnumerator(level, contentType, url, DownloadedPath(level, contentType),
+            written => completion(written ? ContentDownloadStatus.Success : ContentDownloadStatus.Error)));
+    }
+
+    private static void CreateLevelFolderIfNeeded(Level level)
+    {
+        var folder = LevelContentHelper.CreateLevelDirectoryPath(level);
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+    }
+
+    private IEnumerator InternalDownloadLevelFileEnumerator(Level level, ContentType contentType, string url, string fileWritePath,
+        Action<bool> completion)
+    {
+        // 1.
+        var result = new DownloadResultHolder();
+        var requestId = Guid.NewGuid().ToString("D");
+        // 2.
+        _eventManager.SendContentDownloadStart(level, contentType, requestId);
+        // 3.
+        yield return DownloadUrl(url, requestId, result);
+        bool written;
+        if (result.IsSuccess())
+        {
+            // 4.
+            _eventManager.SendContentDownloadSuccess(level, contentType, requestId, result.DownloadTime);
+            _eventManager.SendContentWriteStart(level, contentType, requestId);
+            written = result.WriteData(fileWritePath);
+            if (written) _eventManager.SendContentWriteSuccess(level, contentType, requestId);
+            else _eventManager.SendContentWriteFailed(level, contentType, requestId, result.Error);
+            result.Dispose();
+        }
+        else
+        {
+            // 5.
+            _eventManager.SendContentDownloadFailed(level, contentType, requestId, result.Error);
+            written = false;
+        }
+        // 6.
+        completion(written);
+    }
+
+    private IEnumerator DownloadUrl(string url, string requestId, DownloadResultHolder outDownloadResult)
+    {
+        // 1.
+        var request = new WebRequest(url, "GET")
+        {
+            // A bound of the request's own, a little past the polling one, so that a request the polling gave up on
+            // cannot stay open.
+            Timeout = _downloadRequestTimeout + 1,
+        };
+        request.SetRequestHeader("X-App-Key", _configManager.GetAppId());
+        request.SetRequestHeader("X-App-Version", GameApplication.Version);
+        request.SetRequestHeader("X-Device-Type", GetDeviceType());
+        request.SetRequestHeader("X-Token", _tokenGenerator.GenerateAuthorizationToken(requestId));
+        request.SetRequestHeader("X-Request-Id", requestId);
+        var sentAt = Time.SinceStartPrecise;
+        request.Send();
+
+        // 2. The first test comes right after sending.
+        var waited = 0f;
+        while (!request.IsDone && waited < _downloadRequestTimeout)
+        {
+            yield return new WaitSeconds(PollIntervalSeconds);
+            waited += PollIntervalSeconds;
+        }
+
+        if (request.IsDone && request.Result == WebRequestResult.Success)
+        {
+            // 3.
+            outDownloadResult.DownloadTime = Time.SinceStartPrecise - sentAt;
+            outDownloadResult.WebRequest = request;
+        }
+        else if (request.IsDone)
+        {
+            // 4.
+            Log.Error("Error while downloading url " + url + " error: " + request.Error);
+            outDownloadResult.Error = request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            outDownloadResult.WebRequest = null;
+            request.Dispose();
+        }
+        else
+        {
+            // 5. Releasing the request abandons it.
+            Log.Error("Request timed out while downloading url " + url);
+            outDownloadResult.Error = TimeoutError;
+            outDownloadResult.WebRequest = null;
+            request.Dispose();
+        }
+    }
+
+    private bool IsPresent(Level level, ContentType contentType) => contentType switch
+    {
+        ContentType.AudioFile => _levelContentInfosManager.IsAudioFilePresent(level),
+        ContentType.GLMFile => _levelContentInfosManager.IsGLMFilePresent(level),
+        ContentType.PreviewFile => _levelContentInfosManager.IsPreviewFilePresent(level),
+        _ => throw new ArgumentOutOfRangeException(nameof(contentType), contentType, null),
+    };
+
+    private static string DownloadedPath(Level level, ContentType contentType) => contentType switch
+    {
+        ContentType.AudioFile => LevelContentHelper.CreateDownloadedAudioFilePath(level),
+        ContentType.GLMFile => LevelContentHelper.CreateDownloadedGLMFilePath(level),
+        ContentType.PreviewFile => LevelContentHelper.CreateDownloadedPreviewFilePath(level),
+        _ => throw new ArgumentOutOfRangeException(nameof(contentType), contentType, null),
+    };
+
+    /// <summary>A single file name: no separator, no parent step, nothing the file system would refuse.</summary>
+    private static bool IsPlainName(string name) =>
+        !string.IsNullOrEmpty(name) && name != "." && name != ".."
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name.IndexOf('\\') < 0 && name.Trim() == name;
+}

@@ -1,0 +1,71 @@
+using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.Events;
+using ZRK.Kit.BaseKit;
+
+namespace ZRK.GameShell;
+
+/// <summary>One rank-up: the reward is paid as the screen opens, the claim button goes back to the end of the
+/// game, and a tap on a level the new rank unlocked plays it at once.</summary>
+public sealed class RankPresenterImpl : RankPresenter
+{
+    public const int diamondsGainedOnRankUp = 50;
+    public const string DismissClaim = "claim";
+    public const string DismissPlayUnlockedTrack = "play_unlocked_track";
+
+    private readonly RankScreen _screen;
+    private readonly MainUIRouter _mainUIRouter;
+    private readonly WalletManager _walletManager;
+    private readonly LevelContentInfosManager _levelContentInfosManager;
+    private readonly FirstExperienceManager _firstExperienceManager;
+    private readonly EventManager _eventManager;
+    private Action? _closeScreenAction;
+    private string _gameInstanceId = "";
+
+    public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, WalletManager walletManager, LevelContentInfosManager levelContentInfosManager,
+        FirstExperienceManager firstExperienceManager, EventManager eventManager)
+    {
+        Precondition.CheckNotNull(screen, mainUIRouter, walletManager, levelContentInfosManager, firstExperienceManager, eventManager);
+        _screen = screen;
+        _mainUIRouter = mainUIRouter;
+        _walletManager = walletManager;
+        _levelContentInfosManager = levelContentInfosManager;
+        _firstExperienceManager = firstExperienceManager;
+        _eventManager = eventManager;
+    }
+
+    public void DisplayScreen(string gameInstanceId, XPData xpData, Action onCloseScreen, List<Level> unlockedLevels)
+    {
+        // 1. The levels and the XP go straight to the screen; only the way back and the game's id are kept.
+        _closeScreenAction = onCloseScreen;
+        _gameInstanceId = gameInstanceId;
+        // 2.
+        _eventManager.SendRankUpScreenDisplay(gameInstanceId);
+        // 3.
+        _screen.DisplayLevels(unlockedLevels);
+        // 4.
+        _screen.LaunchDisplayAnimation(xpData);
+        // 5. Paid at once: the player keeps it also when leaving by one of the unlocked levels.
+        _screen.DisplayDiamondsGained(diamondsGainedOnRankUp);
+        _walletManager.AddDiamonds(diamondsGainedOnRankUp);
+        // 6.
+        if (!_firstExperienceManager.IsUserInFirstExperience()) _screen.DisplayClaimButtonAnimation();
+    }
+
+    public void OnClaimButtonClicked()
+    {
+        _eventManager.SendRankUpScreenDismiss(_gameInstanceId, DismissClaim);
+        _mainUIRouter.HideRankScreen();
+        // The end of the game resumes once per rank-up, however often the button is pressed.
+        var close = _closeScreenAction;
+        _closeScreenAction = null;
+        close?.Invoke();
+    }
+
+    /// <summary>The end of the game is not resumed on this road.</summary>
+    public void OnLevelClicked(Level level)
+    {
+        _eventManager.SendRankUpScreenDismiss(_gameInstanceId, DismissPlayUnlockedTrack);
+        if (_levelContentInfosManager.AreLevelFilesPresent(level)) _mainUIRouter.LaunchGame(level, false);
+        else NotAvailableAlert.Show();
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZRK.GameShell.Internal.Leaderboard;
+
+public interface LeaderboardItemPresenter
+{
+    void SetupEntry(LeaderboardEntry entry);
+}

@@ -1,0 +1,12 @@
+namespace ZRK.GameShell.Internal.Leaderboard;
+
+public interface LeaderboardPresenter
+{
+    void Start();
+
+    void Display();
+
+    void OnFacebookConnectClicked();
+
+    void OnCloseClicked();
+}

@@ -1,0 +1,80 @@
+using ContentServer;
+using Gameplay;
+using Platform.Network;
+using Platform.Scenes;
+using Platform.UI;
+using ZRK.GameShell;
+using ZRK.GameShell.Internal.Events;
+
+namespace Game.Tests.content.CatalogDownload;
+
+/// <summary>A tap on a level whose files are only on the server: its files are fetched under the loading overlay
+/// and the game starts on them; a failed fetch says why and starts nothing.</summary>
+public class CatalogLevelDownloadTests
+{
+    private const string Title = "Velvet Night (Spring)";
+
+    [Fact]
+    public void TheFilesAreDownloadedUnderTheOverlayAndTheGamePlaysFromThem()
+    {
+        using var game = new OnlineGame(ServedCatalogs.FreeVelvetNight);
+        var levels = Path.Combine(game.Services.DataFolder, "Levels", "1007");
+        Assert.False(Directory.Exists(levels));
+
+        TapVelvetNight(game);
+        Assert.True(game.Graph.GetLoader().ActiveSelf);
+
+        Assert.True(game.RunUntil(() => GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)) is { gamePlayDisplayed: true }, 30f),
+            string.Join("\n", game.Services.Game.LogLines));
+        Assert.False(game.Graph.GetLoader().ActiveSelf);
+        Assert.Equal("velvet_night", game.Graph.GetLevelManager().LastPlayeLevel!.Key);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.Server.Content.Root, "levels", "1007", "glm.json")), File.ReadAllBytes(Path.Combine(levels, "velvet_night.glm")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.Server.Content.Root, "levels", "1007", "audio.mp3")), File.ReadAllBytes(Path.Combine(levels, "velvet_night.mp3")));
+        Assert.True(ZRK.GameShell.GameGraph.Instance!.GetGameCoordinator().GetTrackDuration() > 10f);
+        var types = game.CollectedEvents().Select(e => (string)e.Fields["event_type"]!).ToList();
+        Assert.Equal(2, types.Count(t => t == "v2_content_write_success"));
+        Assert.True(types.LastIndexOf("v2_content_write_success") < types.IndexOf("v2_track_selected"));
+    }
+
+    public static TheoryData<string, Action<OnlineGame>> Failures => new()
+    {
+        { LevelDownloadAlerts.ErrorTitle, game => game.Server.Routes.Set("/cdn/level/glm/1007", new RouteBehaviour { Status = 500 }) },
+        { LevelDownloadAlerts.ErrorTitle, game => game.Server.Routes.Set("/cdn/level/audio/1007", new RouteBehaviour { Hang = true }) },
+        { LevelDownloadAlerts.NoInternetTitle, _ => Reachability.Forced = NetworkReachability.NotReachable },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailedDownloadSaysWhyAndLaunchesNothing(string title, Action<OnlineGame> failure)
+    {
+        using var game = new OnlineGame(ServedCatalogs.FreeVelvetNight);
+        failure(game);
+
+        TapVelvetNight(game);
+
+        Assert.True(game.RunUntil(() => NativePopup.Showing.Count > 0, 30f));
+        var popup = Assert.Single(NativePopup.Showing);
+        Assert.Equal(title, popup.Title);
+        Assert.Equal(title == LevelDownloadAlerts.ErrorTitle ? LevelDownloadAlerts.ErrorMessage : LevelDownloadAlerts.NoInternetMessage, popup.Message);
+        Assert.False(game.Graph.GetLoader().ActiveSelf);
+        Assert.Null(ZRK.GameShell.GameGraph.Instance);
+        Assert.Null(game.Graph.GetLevelManager().LastPlayeLevel);
+        Assert.False(File.Exists(Path.Combine(game.Services.DataFolder, "Levels", "1007", "velvet_night.glm")));
+        popup.Dismiss();
+        game.Server.Routes.ClearAll();
+    }
+
+    private static void TapVelvetNight(OnlineGame game)
+    {
+        var level = game.Graph.GetLevelManager().GetLevel("velvet_night")!;
+        game.Menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.DAILY_REWARDS, level);
+        game.Host.RunFrames(30);
+        var row = game.Menu._catalogScreenBehavior!._listContainer!.Children
+            .Select(c => c.GetComponent<LevelListItemViewBehavior>()!).Single(r => r._title!.Value == Title);
+        var backend = game.Services.Backend;
+        backend.PointerDown(row._actionButton!.SceneObject.RectTransform!.ScreenRect.Center);
+        game.Host.RunFrame();
+        backend.PointerUp();
+        game.Host.RunFrame();
+    }
+}
