@@ -114,6 +114,32 @@ public class EndScreenViewTests
         Assert.False(slot._achievementBehavior.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ARankUpShowsTheRankUpScreenFirstAndItsClaimLetsTheEndScreenFill()
+    {
+        using var menu = new MenuHarness();
+        var graph = menu.Graph;
+        var screen = menu.Menu._endScreenBehavior!;
+        var rankScreen = menu.Menu._rankScreenBehaviour!;
+        var level = graph.GetLevelManager().GetLevels()[0];
+        // An endless game of 3.6 songs earns the 260 XP of its last 2.6: past the 250 that rank 1 needs.
+        menu.Router.DisplayAndSetupEndScreen(new GameInstanceInfos("game-8", level, false, 400, 3.6f, 0, new List<Achievement>(), false, true));
+        Assert.True(Run(menu, () => MenuHarness.IsShown(rankScreen)));
+        Assert.Equal(2, graph.GetRankManager().GetXpData(0).CurrentRank);
+        menu.Host.RunFor(1f);
+        Assert.Equal("0", screen._score!.Value);
+        Assert.False(screen._animator!.IsInState(EndScreenBuilder.FlowState));
+
+        menu.Host.RunFor(4f);
+        menu.Tap(MenuHarness.Find(rankScreen.SceneObject, "Panel/ClaimButton"));
+        Assert.False(MenuHarness.IsShown(rankScreen));
+        Assert.True(MenuHarness.IsShown(screen));
+        Assert.Equal("400", screen._score.Value);
+        Assert.Equal("trophy_on", Path.GetFileNameWithoutExtension(screen._progressIndicator3!.Sprite!.ToString()));
+        Assert.Equal("2", screen._rankCircle!.rankText!.Value);
+        Assert.True(Run(menu, () => screen._animator.IsInState(EndScreenBuilder.FlowState)));
+    }
+
     private static (EndScreenBehavior Screen, Scripted Audio) Screen(MenuHarness menu)
     {
         var screen = menu.Menu._endScreenBehavior!;
