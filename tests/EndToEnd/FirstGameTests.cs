@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace EndToEnd;
 
 /// <summary>A first launch in the window: straight into the tutorial level under the onboarding screen, played
-/// with the real pointer to its end, which saves the level's best.</summary>
+/// with the real pointer to its end, which saves the level's best and ends on the end screen, whose Home ends the first
+/// experience.</summary>
 public sealed class FirstGameTests : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
@@ -56,8 +57,17 @@ public sealed class FirstGameTests : IDisposable
         Xdotool(display, "mouseup 1");
         Assert.True(File.Exists(progress), string.Join("\n", game.Lines));
         Assert.False(game.HasExited);
-        Thread.Sleep(1500);
+        // The end screen of the first game; its Home, once the entrance is over, leads to the catalog.
+        Assert.True(game.WaitForLine(l => l == "LocalNotification.ScheduleNotification", TimeSpan.FromSeconds(20)), string.Join("\n", game.Lines));
+        Thread.Sleep(3500);
         display.Screenshot(Path.Combine(_shots, "first-game-ended.png"));
+        var window = GameWindow.Find(display, 720, 1280);
+        window.Tap(310, 1725);
+        Thread.Sleep(1500);
+        var home = Path.Combine(_shots, "first-game-home.png");
+        window.Screenshot(home);
+        var tab = window.AverageColour(home, 500, 1753, 80, 80);
+        Assert.True(tab.R > tab.B + 15, "The catalog tab is not selected after Home");
     }
 
     /// <summary>The window reads the button once a frame: a press and release within one frame would be lost.</summary>

@@ -13,6 +13,8 @@ public sealed class MenuTests : IDisposable
     private const float ListBottom = 1700;
     private const float TabIconY = 1793;
     private const float DismissY = 1310;
+    private const float HomeX = 310;
+    private const float EndButtonsY = 1725;
 
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-menu-" + Guid.NewGuid().ToString("N"));
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
@@ -36,7 +38,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnceThenComesBackAfterTheGame()
+    public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnceThenComesBackThroughTheEndScreen()
     {
         using var display = new VirtualDisplay();
         // The ads consent is answered without its form, so that the menu opens at once.
@@ -86,7 +88,7 @@ public sealed class MenuTests : IDisposable
         Assert.False(game.HasExited);
 
         // The game: the finger starts the run, then drags the ball off the road; the continue offer is declined and
-        // the menu comes back on its catalog.
+        // the end screen's Home leads back to the catalog.
         Thread.Sleep(5000);
         window.Press(540, 1500);
         Thread.Sleep(2500);
@@ -98,7 +100,12 @@ public sealed class MenuTests : IDisposable
         var offer = Shot(window, "continue-offer");
         Assert.True(window.Variation(offer, 300, DismissY - 50, 480, 100) > 0.02, "The continue offer does not show its dismiss button");
         window.Tap(540, DismissY);
-        Thread.Sleep(2500);
+        // The menu comes back on the end screen; once its entrance is over, its Home leads to the catalog.
+        Assert.True(game.WaitForLine(l => l.StartsWith("Animate Progress from ", StringComparison.Ordinal), TimeSpan.FromSeconds(20)),
+            string.Join("\n", game.Lines));
+        Thread.Sleep(1500);
+        window.Tap(HomeX, EndButtonsY);
+        Thread.Sleep(1500);
         var back = Shot(window, "catalog-after-game");
         Assert.True(IsSelected(window, back, 540), "The catalog tab is not selected after the game");
         Assert.True(window.Variation(back, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows after the game");

@@ -110,7 +110,9 @@ public class MenuTabsTests
         Assert.True(MenuHarness.IsShown(menu.Menu._endScreenBehavior!));
         Assert.DoesNotContain(TabScreens(menu), MenuHarness.IsShown);
 
-        menu.Tap(MenuHarness.Find(menu.Menu._endScreenBehavior!.SceneObject, "Panel/CloseButton"));
+        // Home answers once the screen's entrance is over.
+        menu.Host.RunFor(EndScreenBuilder.FlowLength + 0.5f);
+        menu.Tap(MenuHarness.Find(menu.Menu._endScreenBehavior!.SceneObject, "SafeArea/Flow/Buttons/HomeButton"));
         Assert.False(MenuHarness.IsShown(menu.Menu._endScreenBehavior));
         Assert.Same(menu.Menu._catalogScreenBehavior, ShownTab(menu));
         Assert.Equal("{\"source\":\"end\"}", menu.EventValues("v2_catalogue_display")[^1]);

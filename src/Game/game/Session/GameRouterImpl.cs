@@ -1,6 +1,5 @@
 using Platform.Rendering;
 using Platform.Scenes;
-using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.GameScripts;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.GameShell.Skinnable.VrimBoarding;
@@ -32,12 +31,13 @@ public sealed class GameRouterImpl : GameRouter
 
     public void HideContinueScreen() => _continueScreen.HideScreen();
 
-    /// <summary>The game's end goes back to the catalog of the main menu, which replaces the game and gameplay
-    /// scenes.</summary>
+    /// <summary>The main menu replaces the game and gameplay scenes and opens on the end screen, with the game's
+    /// result.</summary>
     public void DisplayEndScreen(GameInstanceInfos gameInstanceInfos)
     {
         Precondition.CheckNotNull(gameInstanceInfos);
-        DisplayMainMenu(EventSourceLocations.END);
+        var load = Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Alone);
+        load.Completed += _ => MenuRouter().DisplayAndSetupEndScreen(gameInstanceInfos);
     }
 
     public void DisplayGameLoadingScreen() => _gameLoadingScreen.DisplayScreen();
@@ -48,10 +48,9 @@ public sealed class GameRouterImpl : GameRouter
     public void DisplayMainMenu(string source)
     {
         var load = Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Alone);
-        load.Completed += _ =>
-        {
-            var menu = MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph");
-            menu.GetMainUIRouter().DisplayCatalogScreen(source, null);
-        };
+        load.Completed += _ => MenuRouter().DisplayCatalogScreen(source, null);
     }
+
+    private static MainUIRouter MenuRouter() =>
+        (MainUIGraph.Instance ?? throw new InvalidOperationException("The main menu scene has no graph")).GetMainUIRouter();
 }

@@ -8,6 +8,7 @@ using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.DailyRewards;
 using ZRK.GameShell.Internal.FreeGifts;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.End.EndGift;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Rating;
 using ZRK.GameShell.Internal.Settings;
@@ -92,6 +93,7 @@ public sealed class ShellApplicationGraph : Component
     private FreeGiftManager? _freeGiftManager;
     private LeaderboardManager? _leaderboardManager;
     private CatalogSpecialItemsManager? _catalogSpecialItemsManager;
+    private EndGiftManager? _endGiftManager;
 
     public static ShellApplicationGraph? Instance { get; private set; }
 
@@ -308,6 +310,9 @@ public sealed class ShellApplicationGraph : Component
         // 37. The generated leaderboard; its seed is drawn on the first start.
         _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
 
+        // 38. The end gift.
+        _endGiftManager = new EndGiftManagerImpl(new EndGiftStorageFile(), _adsManager, _audioManager, _walletManager, _configManager);
+
         // 39. The catalog's special rows.
         _catalogSpecialItemsManager = new CatalogSpecialItemsManagerImpl(
             scriptableCatalogsSpecialItems._freeDiamondsCatalogSpecialItem.FreeDiamondCatalogsButton,
@@ -381,6 +386,8 @@ public sealed class ShellApplicationGraph : Component
     public FreeGiftManager GetFreeGiftManager() => Require(_freeGiftManager);
 
     public CatalogSpecialItemsManager GetCatalogManager() => Require(_catalogSpecialItemsManager);
+
+    public EndGiftManager GetEndGiftManager() => Require(_endGiftManager);
 
     private static Dictionary<string, UrlPack> LoadAllUrls() => new()
     {

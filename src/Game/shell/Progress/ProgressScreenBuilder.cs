@@ -4,9 +4,12 @@ using ZRK.GameShell.Internal.Screens;
 
 namespace ZRK.GameShell;
 
-/// <summary>Builds the progress tab: its title over a column for its sections.</summary>
+/// <summary>Builds the progress tab: its title over a column holding the achievement section.</summary>
 public static class ProgressScreenBuilder
 {
+    /// <summary>The height left for the section between the header and the tab bar, less the column's padding.</summary>
+    public const float SectionHeight = 1340f;
+
     public static ProgressScreenBehavior Build()
     {
         var root = ShellWidgets.ScreenRoot("ProgressScreen", ShellTheme.TabScreenOrder, shown: false, out var canvas);
@@ -21,6 +24,7 @@ public static class ProgressScreenBuilder
         layout.ControlChildWidth = true;
         layout.ChildForceExpandWidth = true;
         screen._verticalLayoutGroup = layout;
+        screen._achievementSectionBehavior = AchievementSectionBuilder.Build(column, SectionHeight);
         return screen;
     }
 }

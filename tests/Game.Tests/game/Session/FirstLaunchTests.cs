@@ -11,7 +11,7 @@ namespace Game.Tests.game.Session;
 public class FirstLaunchTests
 {
     [Fact]
-    public void AFreshInstallPlaysTheTutorialAfterTheOnboardingAndSavesItsBestAtTheWin()
+    public void AFreshInstallPlaysTheTutorialAfterTheOnboardingSavesItsBestAtTheWinAndEndsTheFirstExperienceAtHome()
     {
         using var rig = new ShellGameRig(firstLaunch: true);
         Assert.True(MainUIGraph.Instance == null);
@@ -49,6 +49,19 @@ public class FirstLaunchTests
         Assert.True(progress.GetScore(rig.Tutorial) > 20);
         Assert.Contains("game_player_win", rig.EventTypes());
         Assert.DoesNotContain("gameplay_continue_display", rig.EventTypes());
+
+        // The end screen of the first game unlocks the level after the tutorial, and its Home ends the first
+        // experience on the catalog.
+        var end = MainUIGraph.Instance!._endScreenBehavior!;
+        Assert.True(end._internalCanvas!.Enabled);
+        var second = rig.Graph.GetLevelManager().GetLevels()[1];
+        Assert.True(rig.Graph.GetLevelManager().IsLevelUnlocked(second));
+        Assert.Contains(rig.Events(), e => e.Type == "track_unlocked" && e.Value.Contains("\"track_key\":\"" + second.Key + "\",\"reason\":\"first_xp\"", StringComparison.Ordinal));
+        Assert.Equal(second.Title, end._firstExperienceTrackUnlocked!.Value);
+        Assert.True(rig.RunUntil(() => end._animator!.IsInState(EndScreenBuilder.FlowState) && end._canvasGroup!.Interactable, 10f));
+        rig.Tap(end.SceneObject.FindChild("SafeArea")!.FindChild("Flow")!.FindChild("Buttons")!.FindChild("HomeButton")!);
+        Assert.False(rig.Graph.GetFirstExperienceManager().IsUserInFirstExperience());
+        Assert.True(MainUIGraph.Instance._catalogScreenBehavior!._internalCanvas!.Enabled);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void AFreeLevelTappedInTheCatalogPlaysAndTheMenuComesBackOnItsCatalog()
+    public void AFreeLevelTappedInTheCatalogPlaysEndsOnTheEndScreenAndHomeLeadsBackToTheCatalog()
     {
         using var rig = new ShellGameRig();
         // God mode keeps the ball on every platform until the test misses on purpose.
@@ -104,7 +104,8 @@ public class WholeGameTests
         Assert.True(rig.RunUntil(() => rig.Graph.GetAudioManager().IsPlayerPlaying(), 1f));
         Assert.True(rig.RunUntil(() => rig.GameGraph!.GetGameCoordinator().GetScore() > 0, 20f));
 
-        // A miss, its offer declined: the menu comes back on the catalog, the only tab screen shown.
+        // A miss, its offer declined: the menu comes back on the end screen, and its Home leads to the catalog, the
+        // only tab screen shown.
         rig.Manager!.playerFail(false);
         var graph = rig.GameGraph!;
         Assert.True(rig.RunUntil(() => IsShown(graph._continueScreen!), 4f));
@@ -113,6 +114,11 @@ public class WholeGameTests
         Assert.True(rig.RunUntil(() => MainUIGraph.Instance != null && !Platform.Scenes.Scenes.IsLoaded(ShellScenes.GameScene), 3f));
         rig.Host.RunFrames(2);
         var back = MainUIGraph.Instance!;
+        var end = back._endScreenBehavior!;
+        Assert.True(IsShown(end));
+        Assert.True(rig.RunUntil(() => end._animator!.IsInState(EndScreenBuilder.FlowState) && end._canvasGroup!.Interactable, 10f));
+        rig.Tap(end.SceneObject.FindChild("SafeArea")!.FindChild("Flow")!.FindChild("Buttons")!.FindChild("HomeButton")!);
+        Assert.False(IsShown(end));
         Assert.True(IsShown(back._catalogScreenBehavior!));
         Assert.False(IsShown(back._storeScreenBehavior!));
         Assert.False(IsShown(back._progressScreenBehavior!));

@@ -26,12 +26,7 @@ public static class ShellMainUIScene
         graph._storeScreenBehavior = StoreScreenBuilder.Build();
         graph._homeScreenBehaviour = HomeScreenBuilder.Build();
 
-        // Leaving the end of a game goes home, to the catalog.
-        graph._endScreenBehavior = MenuScreenFrameBuilder.Build<EndScreenBehavior>("EndScreen", "Well played!", router =>
-        {
-            router.DisplayCatalogScreen(EventSourceLocations.END, null);
-            router.HideEndScreen();
-        });
+        graph._endScreenBehavior = EndScreenBuilder.Build();
         graph._rankScreenBehaviour = RankScreenBuilder.Build();
         graph._leaderboardScreenBehavior = LeaderboardScreenBuilder.Build();
         graph._freeGiftScreenBehavior = FreeGiftScreenBuilder.Build();
