@@ -5,9 +5,6 @@ namespace EndToEnd;
 /// the progress tab then lists the achievements.</summary>
 public sealed class EndScreenTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     // Where the end screen's pieces and the catalog lie, in the reference space.
     private const float ScoreY = 330;
@@ -19,35 +16,15 @@ public sealed class EndScreenTests : IDisposable
     private const float ListTop = 440;
     private const float ListBottom = 1700;
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-end-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly MenuSession _session = new("end");
 
-    public EndScreenTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        PlayerPast.EndFirstExperience(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void AGamePlayedToItsEndShowsTheEndScreenAndHomeLeadsToTheCatalog()
     {
-        using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
-        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
-        var window = GameWindow.Find(display, Width, Height);
-        Thread.Sleep(1500);
+        var window = _session.Start();
+        var game = _session.Game;
 
         // The first row's play action; the finger starts the run, drags the ball off the road, and the continue
         // offer is declined.
@@ -64,7 +41,7 @@ public sealed class EndScreenTests : IDisposable
             string.Join("\n", game.Lines));
         Thread.Sleep(2000);
 
-        var end = Shot(window, "end-screen");
+        var end = _session.Shot("end-screen");
         Assert.True(window.Variation(end, 240, ScoreY - 100, 600, 200) > 0.02, "The end screen shows no score");
         var home = window.AverageColour(end, HomeX - 40, ButtonsY - 20, 80, 40);
         Assert.True(home.B > home.G + 40, "The Home button is " + home);
@@ -73,7 +50,7 @@ public sealed class EndScreenTests : IDisposable
 
         window.Tap(HomeX, ButtonsY);
         Thread.Sleep(1500);
-        var catalog = Shot(window, "catalog-after-end-screen");
+        var catalog = _session.Shot("catalog-after-end-screen");
         var tab = window.AverageColour(catalog, 500, TabIconY - 40, 80, 80);
         Assert.True(tab.R > tab.B + 15, "The catalog tab is not selected after Home");
         Assert.True(window.Variation(catalog, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The catalog shows no rows after Home");
@@ -81,15 +58,8 @@ public sealed class EndScreenTests : IDisposable
         // The progress tab lists the achievements, one row per category.
         window.Tap(180, TabIconY);
         Thread.Sleep(1000);
-        var progress = Shot(window, "progress-after-end-screen");
+        var progress = _session.Shot("progress-after-end-screen");
         Assert.True(window.Variation(progress, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The progress tab shows no achievements");
         Assert.False(game.HasExited);
-    }
-
-    private string Shot(GameWindow window, string name)
-    {
-        var path = Path.Combine(_shots, name + ".png");
-        window.Screenshot(path);
-        return path;
     }
 }

@@ -4,9 +4,6 @@ namespace EndToEnd;
 /// catalog's gift button, in the real window.</summary>
 public sealed class GiftsTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     /// <summary>The daily reward's installation-date file, installed on 1 January 2020: a dictionary
     /// { "InstallDate": "01/01/2020 00:00:00" } in MS-NRBF.</summary>
@@ -38,38 +35,22 @@ public sealed class GiftsTests : IDisposable
     private const float GiftX = 976;
     private const float GiftY = 250;
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-gifts-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly MenuSession _session = new("gifts");
 
     public GiftsTests()
     {
-        Directory.CreateDirectory(_dataDir);
-        PlayerPast.EndFirstExperience(_dataDir);
-        File.WriteAllBytes(Path.Combine(_dataDir, "install-date"), Convert.FromBase64String(InstalledLongAgo));
-        Directory.CreateDirectory(_shots);
+        File.WriteAllBytes(Path.Combine(_session.DataDir, "install-date"), Convert.FromBase64String(InstalledLongAgo));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void TheDailyRewardGreetsTheStartItsClaimClosesItAndTheGiftButtonOpensTheFreeGifts()
     {
-        using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
-        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
-        var window = GameWindow.Find(display, Width, Height);
-        Thread.Sleep(1500);
+        var window = _session.Start();
+        var game = _session.Game;
 
-        var daily = Shot(window, "daily-reward");
+        var daily = _session.Shot("daily-reward");
         // The claim button is diamond blue, the double claim video orange.
         var claim = window.AverageColour(daily, ClaimX - 60, ClaimY - 20, 120, 40);
         Assert.True(claim.B > 200 && claim.R < 120, "The claim button is " + claim);
@@ -78,24 +59,17 @@ public sealed class GiftsTests : IDisposable
 
         window.Tap(ClaimX, ClaimY);
         Thread.Sleep(1500);
-        var claimed = Shot(window, "daily-reward-claimed");
+        var claimed = _session.Shot("daily-reward-claimed");
         Assert.True(window.ChangedPixels(daily, claimed, ClaimX - 150, ClaimY - 50, 300, 100) > 5_000, "The daily reward did not close");
-        Assert.True(File.Exists(Path.Combine(_dataDir, "daily-rewards")), string.Join("\n", game.Lines));
+        Assert.True(File.Exists(Path.Combine(_session.DataDir, "daily-rewards")), string.Join("\n", game.Lines));
 
         window.Tap(GiftX, GiftY);
         Thread.Sleep(1500);
-        var gifts = Shot(window, "free-gifts");
+        var gifts = _session.Shot("free-gifts");
         // The video gift of diamonds waits for its video on a diamond-blue button; the list has five rows.
         var video = window.AverageColour(gifts, 880, 960, 80, 40);
         Assert.True(video.B > 200 && video.R < 120, "The video gift's button is " + video);
         Assert.True(window.Variation(gifts, 120, 700, 840, 1100) > 0.05, "The free gifts list shows no rows");
         Assert.False(game.HasExited);
-    }
-
-    private string Shot(GameWindow window, string name)
-    {
-        var path = Path.Combine(_shots, name + ".png");
-        window.Screenshot(path);
-        return path;
     }
 }

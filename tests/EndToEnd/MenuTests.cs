@@ -4,10 +4,6 @@ namespace EndToEnd;
 
 public sealed class MenuTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
-
     // Where the catalog's list, the first row's action and the tab icons lie, in the reference space.
     private const float ListTop = 440;
     private const float ListBottom = 1700;
@@ -16,38 +12,18 @@ public sealed class MenuTests : IDisposable
     private const float HomeX = 310;
     private const float EndButtonsY = 1725;
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-menu-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly MenuSession _session = new("menu");
 
-    public MenuTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        PlayerPast.EndFirstExperience(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void TheMenuOpensOnTheCatalogScrollsSwitchesTabsFiltersAndLaunchesAFreeLevelOnceThenComesBackThroughTheEndScreen()
     {
-        using var display = new VirtualDisplay();
         // The ads consent is answered without its form, so that the menu opens at once.
-        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
-        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
-        var window = GameWindow.Find(display, Width, Height);
-        Thread.Sleep(1500);
+        var window = _session.Start();
+        var game = _session.Game;
 
-        var catalog = Shot(window, "catalog");
+        var catalog = _session.Shot("catalog");
         // The first row offers to play: its action area is green.
         var play = window.AverageColour(catalog, 860, 530, 80, 40);
         Assert.True(play.G > 150 && play.R < 120, "The first row's action area is " + play);
@@ -56,12 +32,12 @@ public sealed class MenuTests : IDisposable
 
         window.Drag(540, 1500, 540, 800);
         Thread.Sleep(2500);
-        var scrolled = Shot(window, "catalog-scrolled");
+        var scrolled = _session.Shot("catalog-scrolled");
         Assert.True(window.ChangedPixels(catalog, scrolled, 40, ListTop, 1000, ListBottom - ListTop) > 20_000, "The list did not scroll");
 
         window.Tap(900, TabIconY);
         Thread.Sleep(1000);
-        var store = Shot(window, "store");
+        var store = _session.Shot("store");
         Assert.True(IsSelected(window, store, 900), "The store tab is not selected");
         Assert.False(IsSelected(window, store, 540), "The catalog tab is still selected");
         // The catalog's rows are gone: the store's skins show in their place.
@@ -72,7 +48,7 @@ public sealed class MenuTests : IDisposable
         // "Electro" is the third name of the filter bar.
         window.Tap(426, 362);
         Thread.Sleep(1000);
-        var filtered = Shot(window, "filter");
+        var filtered = _session.Shot("filter");
         Assert.True(window.Variation(filtered, 40, 440, 1000, 230) > 0.05, "The filtered list shows no row");
         Assert.True(window.Variation(filtered, 40, 720, 1000, 900) < 0.03, "The filtered list shows more than one row");
 
@@ -92,12 +68,12 @@ public sealed class MenuTests : IDisposable
         Thread.Sleep(5000);
         window.Press(540, 1500);
         Thread.Sleep(2500);
-        Shot(window, "game");
+        _session.Shot("game");
         window.MoveTo(30, 1500);
         Thread.Sleep(2500);
         window.Release();
         Thread.Sleep(500);
-        var offer = Shot(window, "continue-offer");
+        var offer = _session.Shot("continue-offer");
         Assert.True(window.Variation(offer, 300, DismissY - 50, 480, 100) > 0.02, "The continue offer does not show its dismiss button");
         window.Tap(540, DismissY);
         // The menu comes back on the end screen; once its entrance is over, its Home leads to the catalog.
@@ -106,18 +82,11 @@ public sealed class MenuTests : IDisposable
         Thread.Sleep(1500);
         window.Tap(HomeX, EndButtonsY);
         Thread.Sleep(1500);
-        var back = Shot(window, "catalog-after-game");
+        var back = _session.Shot("catalog-after-game");
         Assert.True(IsSelected(window, back, 540), "The catalog tab is not selected after the game");
         Assert.True(window.Variation(back, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows after the game");
-        Assert.True(File.Exists(Path.Combine(_dataDir, "score-storage-keys")), string.Join("\n", game.Lines));
+        Assert.True(File.Exists(Path.Combine(_session.DataDir, "score-storage-keys")), string.Join("\n", game.Lines));
         Assert.False(game.HasExited);
-    }
-
-    private string Shot(GameWindow window, string name)
-    {
-        var path = Path.Combine(_shots, name + ".png");
-        window.Screenshot(path);
-        return path;
     }
 
     /// <summary>A selected tab's icon is golden (warm over the night-blue bar); an unselected one is grey-blue.</summary>
@@ -130,7 +99,7 @@ public sealed class MenuTests : IDisposable
     /// <summary>The values of the loading events the game kept while offline.</summary>
     private List<JsonElement> LoadingEvents()
     {
-        var path = Path.Combine(_dataDir, "event-storage-path-6.dat");
+        var path = Path.Combine(_session.DataDir, "event-storage-path-6.dat");
         if (!File.Exists(path)) return new List<JsonElement>();
         using var document = JsonDocument.Parse(File.ReadAllText(path));
         return document.RootElement.GetProperty("events").EnumerateArray()

@@ -2,11 +2,8 @@ namespace EndToEnd;
 
 public sealed class StoreTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const float TabIconY = 1793;
     private const float StoreTabX = 900;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     // The first row of skin tiles, in the reference space: the tiles' centres and the left end of their buttons.
     private const float FirstTileX = 204;
@@ -15,39 +12,19 @@ public sealed class StoreTests : IDisposable
     private const float ButtonLeftOffset = -120;
     private const float ButtonY = 732;
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-store-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly MenuSession _session = new("store");
 
-    public StoreTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        PlayerPast.EndFirstExperience(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void TheStoreTabShowsTheSkinTilesAndATapOnAnUnlockedSkinWearsIt()
     {
-        using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", Width + "x" + Height, "--offline", "--consent", "grant");
-        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
-        var window = GameWindow.Find(display, Width, Height);
-        Thread.Sleep(1500);
+        var window = _session.Start();
+        var game = _session.Game;
 
         window.Tap(StoreTabX, TabIconY);
         Thread.Sleep(1000);
-        var store = Shot(window, "store-skins");
+        var store = _session.Shot("store-skins");
         // The first skin is worn: its tile shows the dark "selected" mark; the second, free too, offers its green select button.
         Assert.True(IsSelectButton(window, store, SecondTileX), "The second tile shows no select button: " + ButtonColour(window, store, SecondTileX));
         Assert.False(IsSelectButton(window, store, FirstTileX), "The worn skin offers its select button");
@@ -55,18 +32,11 @@ public sealed class StoreTests : IDisposable
 
         window.Tap(SecondTileX, TileY);
         Thread.Sleep(1000);
-        var changed = Shot(window, "store-skin-changed");
+        var changed = _session.Shot("store-skin-changed");
         Assert.True(IsSelectButton(window, changed, FirstTileX), "The first tile does not offer its select button again");
         Assert.False(IsSelectButton(window, changed, SecondTileX), "The chosen skin still offers its select button");
-        Assert.True(File.Exists(Path.Combine(_dataDir, "selected-skin")), string.Join("\n", game.Lines));
+        Assert.True(File.Exists(Path.Combine(_session.DataDir, "selected-skin")), string.Join("\n", game.Lines));
         Assert.False(game.HasExited);
-    }
-
-    private string Shot(GameWindow window, string name)
-    {
-        var path = Path.Combine(_shots, name + ".png");
-        window.Screenshot(path);
-        return path;
     }
 
     private static (int R, int G, int B) ButtonColour(GameWindow window, string screenshot, float tileX) =>

@@ -265,23 +265,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
 
     /// <summary>The loading overlay stays up after a success: the game scene that replaces the menu hides it.</summary>
     public void DownloadLevelLevelFiles(Level level) =>
-        _levelContentDownloader.DownloadLevelFiles(level, (_, status) =>
-        {
-            switch (status)
-            {
-                case ContentDownloadStatus.Success:
-                    LaunchGame(level);
-                    break;
-                case ContentDownloadStatus.NoInternet:
-                    LevelDownloadAlerts.ShowNoInternet();
-                    break;
-                case ContentDownloadStatus.Error:
-                    LevelDownloadAlerts.ShowError();
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException("success", status, null);
-            }
-        }, hideLoaderAfterward: false);
+        _levelContentDownloader.DownloadLevelFiles(level, LevelDownloadAlerts.OnDownloaded(() => LaunchGame(level)), hideLoaderAfterward: false);
 
     public void RankManagerOnRankUp(XPData xpData) => ScrollToRank(xpData.CurrentRank);
 

@@ -1,4 +1,5 @@
 using Platform.UI;
+using ZRK.GameShell.Internal.ContentManagement;
 
 namespace ZRK.GameShell;
 
@@ -15,4 +16,24 @@ public static class LevelDownloadAlerts
     public static void ShowNoInternet() => NativePopup.Show(NoInternetTitle, NoInternetMessage, new PopupButton(Button));
 
     public static void ShowError() => NativePopup.Show(ErrorTitle, ErrorMessage, new PopupButton(Button));
+
+    /// <summary>A download's completion that runs <paramref name="onSuccess"/> once the files are here, and tells the
+    /// player otherwise.</summary>
+    public static Action<Level, ContentDownloadStatus> OnDownloaded(Action onSuccess) => (_, status) =>
+    {
+        switch (status)
+        {
+            case ContentDownloadStatus.Success:
+                onSuccess();
+                break;
+            case ContentDownloadStatus.NoInternet:
+                ShowNoInternet();
+                break;
+            case ContentDownloadStatus.Error:
+                ShowError();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException("success", status, null);
+        }
+    };
 }

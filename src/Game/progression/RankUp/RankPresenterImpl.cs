@@ -79,22 +79,6 @@ public sealed class RankPresenterImpl : RankPresenter
             _mainUIRouter.LaunchGame(level, false);
             return;
         }
-        _levelContentDownloader.DownloadLevelFiles(level, (_, status) =>
-        {
-            switch (status)
-            {
-                case ContentDownloadStatus.Success:
-                    Launch(level);
-                    break;
-                case ContentDownloadStatus.NoInternet:
-                    LevelDownloadAlerts.ShowNoInternet();
-                    break;
-                case ContentDownloadStatus.Error:
-                    LevelDownloadAlerts.ShowError();
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException("success", status, null);
-            }
-        }, hideLoaderAfterward: true);
+        _levelContentDownloader.DownloadLevelFiles(level, LevelDownloadAlerts.OnDownloaded(() => Launch(level)), hideLoaderAfterward: true);
     }
 }

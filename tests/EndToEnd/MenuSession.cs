@@ -1,0 +1,66 @@
+namespace EndToEnd;
+
+/// <summary>A data folder of its own whose player is past the first experience, and the game started over it in a
+/// 540×960 window on a virtual display, up to its main menu. Screenshots go to the test output's screenshots
+/// folder; the folder, the game and the display go at the end.</summary>
+public sealed class MenuSession : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    private VirtualDisplay? _display;
+    private GameProcess? _game;
+    private GameWindow? _window;
+
+    public MenuSession(string name)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        PlayerPast.EndFirstExperience(DataDir);
+        Directory.CreateDirectory(Shots);
+    }
+
+    public string DataDir { get; }
+
+    public VirtualDisplay Display => _display ?? throw new InvalidOperationException("The game is not started");
+
+    public GameProcess Game => _game ?? throw new InvalidOperationException("The game is not started");
+
+    public GameWindow Window => _window ?? throw new InvalidOperationException("The game is not started");
+
+    /// <summary>Starts the game with its ads consent answered, offline unless other network options are given, and
+    /// waits until its menu has had a moment to draw.</summary>
+    public GameWindow Start(params string[] network)
+    {
+        _display = new VirtualDisplay();
+        string[] args = ["--window", Width + "x" + Height, .. network.Length == 0 ? ["--offline"] : network, "--consent", "grant"];
+        _game = new GameProcess(_display, DataDir, args);
+        Assert.True(_game.WaitForLine(l => l.StartsWith("Unload Launch scene at ", StringComparison.Ordinal), StartTimeout), string.Join("\n", _game.Lines));
+        _window = GameWindow.Find(_display, Width, Height);
+        Thread.Sleep(1500);
+        return _window;
+    }
+
+    /// <summary>Writes the window's picture under this name and returns its path.</summary>
+    public string Shot(string name)
+    {
+        var path = Path.Combine(Shots, name + ".png");
+        Window.Screenshot(path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _display?.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
