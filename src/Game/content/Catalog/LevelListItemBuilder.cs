@@ -13,8 +13,6 @@ public static class LevelListItemBuilder
 {
     public const float RowHeight = 236f;
     public const float CoverSize = 184f;
-    public const string FlareOffState = "Off";
-    public const string FlareState = "Flare";
 
     private const float TextLeft = 240f;
     private static readonly Vector2 ActionSize = new(232, 104);
@@ -114,25 +112,9 @@ public static class LevelListItemBuilder
         area.AddComponent<RectMask>();
         var shine = ShellWidgets.Box(area, "Shine", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 80));
         ShellWidgets.Fill(shine, Color.White.WithAlpha(0f), 14).RaycastTarget = false;
-        flare = Flare(area);
+        flare = ShineSweep.Add(area, ActionSize.X / 2 - 22, LevelListItemViewBehavior.ActiveFlareParameter);
         area.SetActive(false);
         return area;
-    }
-
-    /// <summary>While "ActiveFlare" is set, a soft band of light sweeps across the area every few seconds.</summary>
-    private static Animator Flare(SceneObject area)
-    {
-        var animator = area.AddComponent<Animator>();
-        var side = ActionSize.X / 2 - 22;
-        animator.AddState(FlareOffState, new AnimationClip(FlareOffState).Track("Shine", AnimatedProperty.Alpha, new Keyframe<float>(0, 0f)));
-        animator.AddState(FlareState, new AnimationClip(FlareState, length: 2.8f, loop: true)
-            .Track("Shine", AnimatedProperty.AnchoredPosition,
-                new Keyframe<Vector2>(0, new Vector2(-side, 0), Ease.InOutSine), new Keyframe<Vector2>(0.7f, new Vector2(side, 0)))
-            .Track("Shine", AnimatedProperty.Alpha,
-                new Keyframe<float>(0, 0f), new Keyframe<float>(0.2f, 0.4f), new Keyframe<float>(0.5f, 0.4f), new Keyframe<float>(0.7f, 0f)));
-        animator.AddTransition(FlareOffState, FlareState).WhenBool(LevelListItemViewBehavior.ActiveFlareParameter, true);
-        animator.AddTransition(FlareState, FlareOffState).WhenBool(LevelListItemViewBehavior.ActiveFlareParameter, false);
-        return animator;
     }
 
     private static SceneObject ActionIcon(SceneObject area, string name, string picture)

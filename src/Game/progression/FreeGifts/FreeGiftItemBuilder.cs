@@ -12,8 +12,6 @@ namespace ZRK.GameShell.Internal.FreeGifts;
 public static class FreeGiftItemBuilder
 {
     public const float RowHeight = 200f;
-    public const string FlareOffState = "Off";
-    public const string FlareState = "Flare";
 
     private static readonly Vector2 ButtonSize = new(340, 120);
 
@@ -47,7 +45,7 @@ public static class FreeGiftItemBuilder
         button.AddComponent<RectMask>();
         var shine = ShellWidgets.Box(button, "Shine", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 100));
         ShellWidgets.Fill(shine, Color.White.WithAlpha(0f), 16).RaycastTarget = false;
-        view._animator = Flare(button);
+        view._animator = ShineSweep.Add(button, ButtonSize.X / 2 - 24, FreeGiftItemViewBehavior.ActiveFlareParameter);
         view._button = button.AddComponent<Button>();
 
         view._giftAction = ActionIcon(button, "GiftIcon", "pictures/ui/gift.png");
@@ -65,21 +63,5 @@ public static class FreeGiftItemBuilder
         var icon = ShellWidgets.Box(button, name, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(60, 60));
         ShellWidgets.Picture(icon, picture);
         return icon;
-    }
-
-    /// <summary>While "ActiveFlare" is set, a soft band of light sweeps across the button every few seconds.</summary>
-    private static Animator Flare(SceneObject button)
-    {
-        var animator = button.AddComponent<Animator>();
-        var side = ButtonSize.X / 2 - 24;
-        animator.AddState(FlareOffState, new AnimationClip(FlareOffState).Track("Shine", AnimatedProperty.Alpha, new Keyframe<float>(0, 0f)));
-        animator.AddState(FlareState, new AnimationClip(FlareState, length: 2.6f, loop: true)
-            .Track("Shine", AnimatedProperty.AnchoredPosition,
-                new Keyframe<Vector2>(0, new Vector2(-side, 0), Ease.InOutSine), new Keyframe<Vector2>(0.7f, new Vector2(side, 0)))
-            .Track("Shine", AnimatedProperty.Alpha,
-                new Keyframe<float>(0, 0f), new Keyframe<float>(0.2f, 0.45f), new Keyframe<float>(0.5f, 0.45f), new Keyframe<float>(0.7f, 0f)));
-        animator.AddTransition(FlareOffState, FlareState).WhenBool(FreeGiftItemViewBehavior.ActiveFlareParameter, true);
-        animator.AddTransition(FlareState, FlareOffState).WhenBool(FreeGiftItemViewBehavior.ActiveFlareParameter, false);
-        return animator;
     }
 }
