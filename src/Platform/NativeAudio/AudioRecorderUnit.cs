@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Logging;
 using Platform.Threading;
 
@@ -104,7 +105,7 @@ public sealed partial class AudioRecorderUnit
         {
             if (_state != AudioRecorderState.Recording || !_tap.Full) return;
             _tap.End();
-            Log.Warning("The record reached " + MaxRecordSeconds + " s and stopped");
+            Log.Warning("The record reached " + MaxRecordSeconds.ToString(CultureInfo.InvariantCulture) + " s and stopped");
             ChangeState(AudioRecorderState.Pending);
         }
     }

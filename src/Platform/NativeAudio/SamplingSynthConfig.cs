@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Platform.NativeAudio;
 
 /// <summary>Stands in for the native engine's synth configuration: its numbered tracks and how many notes may sound
@@ -9,7 +11,7 @@ public sealed class SamplingSynthConfig
 
     public SamplingSynthConfig(int numberTracks, int maxNumberSimultaneousNotes)
     {
-        if (numberTracks is < 1 or > MaxTracks) throw new ArgumentOutOfRangeException(nameof(numberTracks), numberTracks, "From 1 to " + MaxTracks + " tracks");
+        if (numberTracks is < 1 or > MaxTracks) throw new ArgumentOutOfRangeException(nameof(numberTracks), numberTracks, "From 1 to " + MaxTracks.ToString(CultureInfo.InvariantCulture) + " tracks");
         if (maxNumberSimultaneousNotes < 1) throw new ArgumentOutOfRangeException(nameof(maxNumberSimultaneousNotes), maxNumberSimultaneousNotes, "At least one note");
         NumberTracks = numberTracks;
         MaxNumberSimultaneousNotes = maxNumberSimultaneousNotes;

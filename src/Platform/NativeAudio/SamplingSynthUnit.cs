@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Platform.NativeAudio;
 
 /// <summary>Stands in for the native engine's sampling synth: instruments of one file per MIDI note, played on
@@ -60,7 +62,7 @@ public sealed class SamplingSynthUnit
     public void setNumberOfTracks(int numberTracks)
     {
         if (numberTracks is < 0 or > SamplingSynthConfig.MaxTracks)
-            throw new ArgumentOutOfRangeException(nameof(numberTracks), numberTracks, "From 0 to " + SamplingSynthConfig.MaxTracks + " tracks");
+            throw new ArgumentOutOfRangeException(nameof(numberTracks), numberTracks, "From 0 to " + SamplingSynthConfig.MaxTracks.ToString(CultureInfo.InvariantCulture) + " tracks");
         if (numberTracks < _numberTracks) _voices.Send(SynthVoices.Word(SynthVoices.StopTracksFrom, numberTracks));
         _numberTracks = numberTracks;
     }
@@ -76,7 +78,7 @@ public sealed class SamplingSynthUnit
     private void CheckTrack(int track)
     {
         if ((uint)track >= (uint)_numberTracks)
-            throw new ArgumentOutOfRangeException(nameof(track), track, "Track index range: [0; " + _numberTracks + "[");
+            throw new ArgumentOutOfRangeException(nameof(track), track, "Track index range: [0; " + _numberTracks.ToString(CultureInfo.InvariantCulture) + "[");
     }
 
     private static void CheckNote(int note)

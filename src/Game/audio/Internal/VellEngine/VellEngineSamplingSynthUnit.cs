@@ -41,7 +41,7 @@ public sealed class VellEngineSamplingSynthUnit : SamplingSynthUnit
         var source = _pool.GetAudioSource(trackIndex, noteNumber).AudioSource;
         var clip = ClipOf(noteNumber);
         if (source.Clip != clip)
-            throw new InvalidOperationException("Can't turn off note " + noteNumber + " for track " + trackIndex + ". Current note: " + clip?.Name);
+            throw new InvalidOperationException("Can't turn off note " + noteNumber.ToString(CultureInfo.InvariantCulture) + " for track " + trackIndex.ToString(CultureInfo.InvariantCulture) + ". Current note: " + clip?.Name);
         source.Stop();
     }
 
