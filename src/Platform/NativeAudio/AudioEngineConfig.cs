@@ -4,16 +4,16 @@ namespace Platform.NativeAudio;
 /// has a recorder.</summary>
 public sealed class AudioEngineConfig
 {
+    private readonly bool _enableRecorder;
+
     public AudioEngineConfig(int nbChannels, bool enableRecorder = false)
     {
         if (nbChannels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(nbChannels), nbChannels, "One or two channels");
         NbChannels = nbChannels;
-        EnableRecorder = enableRecorder;
+        _enableRecorder = enableRecorder;
     }
 
     public int NbChannels { get; }
 
-    public bool EnableRecorder { get; }
-
-    public bool isEnableRecorder() => EnableRecorder;
+    public bool isEnableRecorder() => _enableRecorder;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.NativeAudio;
 using Platform.Objects;
 using ZRK.Audio.Internal.Android.Tarn;
 
@@ -8,8 +9,6 @@ namespace ZRK.Audio.Internal.Android;
 /// on the host's frame tasks.</summary>
 internal sealed class AndroidSamplingSynthUnit : ZRK.Audio.SamplingSynthUnit
 {
-    public const string InstrumentConfigFileName = "instrument_config.json";
-
     private readonly Component _host;
     private readonly Tarn.SamplingSynthUnit _unit;
     private int _numberOfTracks;
@@ -22,10 +21,10 @@ internal sealed class AndroidSamplingSynthUnit : ZRK.Audio.SamplingSynthUnit
     }
 
     public void LoadInternal(string resourceDirectoryPath, Action<LoadingResult> completion) =>
-        _host.StartTask(LoadTask(_unit.CreateInternalInstrument(resourceDirectoryPath + "/" + InstrumentConfigFileName), completion));
+        _host.StartTask(LoadTask(_unit.CreateInternalInstrument(resourceDirectoryPath + "/" + Instrument.ConfigFileName), completion));
 
     public void LoadExternal(string diskDirectoryPath, Action<LoadingResult> completion) =>
-        _host.StartTask(LoadTask(_unit.CreateExternalInstrument(diskDirectoryPath + "/" + InstrumentConfigFileName), completion));
+        _host.StartTask(LoadTask(_unit.CreateExternalInstrument(diskDirectoryPath + "/" + Instrument.ConfigFileName), completion));
 
     public void NoteOn(int trackIndex, int noteNumber, int velocity) => _unit.PlayNote(trackIndex, noteNumber, velocity);
 
