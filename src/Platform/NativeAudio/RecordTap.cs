@@ -102,7 +102,8 @@ internal sealed class RecordTap
         var channels = Channels;
         for (var frame = first; frame < end; frame++)
         {
-            var from = (int)Math.Min(frame * rate / SampleRate - source, frames - 1) * channels;
+            // The nearest source frame at or before this one, which for the first frame may lie in the previous call.
+            var from = (int)Math.Clamp(frame * rate / SampleRate - source, 0, frames - 1) * channels;
             var to = frame * channels;
             for (var c = 0; c < channels; c++)
             {

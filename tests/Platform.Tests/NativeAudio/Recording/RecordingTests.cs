@@ -86,6 +86,37 @@ public sealed class RecordingTests
         Assert.InRange(runs[1], 0.05, 0.16);
     }
 
+    [Fact]
+    public void ATrackAtTheTrackRateIsRecordedAtItsOwnPitchAndLength()
+    {
+        using var rig = new RecordingRig(AudioMode.Device);
+        var players = new ReportLog();
+        rig.Engine.getMultiPlayerUnit()!.setListener(players);
+        var track = Path.Combine(rig.Folder, "track.wav");
+        var tone = new float[MusicPlayer.SampleRate / 2];
+        for (var i = 0; i < tone.Length; i++) tone[i] = 0.5f * (float)Math.Sin(2 * Math.PI * 330 * i / MusicPlayer.SampleRate);
+        TestWaves.Write(track, tone, MusicPlayer.SampleRate);
+        var load = rig.Engine.getMultiPlayerUnit()!.loadMusic(0, "file:///" + track);
+        players.WaitFor("loaded 0 #" + load + " ok");
+
+        rig.Recorder.startRecord();
+        rig.Pass(0.2);
+        rig.Engine.getMultiPlayerUnit()!.playMusic(0);
+        players.WaitFor("end 0");
+        rig.Pass(0.2);
+        rig.Recorder.stopRecord();
+        var output = Path.Combine(rig.Folder, "track-take.wav");
+        rig.Recorder.encodePendingRecord(output);
+        rig.Reports.WaitFor("finished " + output);
+
+        var recorded = SoundFiles.Decode(output);
+        var runs = LoudRuns(recorded, 0.2f);
+        Assert.Single(runs);
+        Assert.InRange(runs[0], 0.48, 0.51);
+        var onset = Onsets.Find(recorded, SoundFiles.Rate, 0.2f)[0];
+        Assert.InRange(SoundFiles.Frequency(recorded.AsSpan((int)(onset * SoundFiles.Rate) + 480, SoundFiles.Rate / 3)), 325, 335);
+    }
+
     private static List<double> LoudRuns(float[] samples, float level)
     {
         var runs = new List<double>();
