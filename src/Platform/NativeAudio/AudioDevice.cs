@@ -33,10 +33,11 @@ public static class AudioDevice
         IsReady = false;
     }
 
-    internal static DeviceStream OpenStream(int sampleRate, int channels, IStreamRenderer renderer)
+    /// <param name="tap">the engine's record, which the stream's frames are added to while it records.</param>
+    internal static DeviceStream OpenStream(int sampleRate, int channels, IStreamRenderer renderer, RecordTap? tap = null)
     {
         if (!IsReady) throw new InvalidOperationException("The audio device is not open");
-        var stream = new DeviceStream(sampleRate, channels, renderer);
+        var stream = new DeviceStream(sampleRate, channels, renderer, tap?.Input(sampleRate));
         OpenStreams.Add(stream);
         return stream;
     }

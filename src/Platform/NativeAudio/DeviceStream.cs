@@ -10,9 +10,9 @@ internal sealed unsafe class DeviceStream
     private readonly int _slot;
     private bool _closed;
 
-    internal DeviceStream(int sampleRate, int channels, IStreamRenderer renderer)
+    internal DeviceStream(int sampleRate, int channels, IStreamRenderer renderer, TapInput? tap = null)
     {
-        _slot = StreamCallbacks.Claim(renderer, channels);
+        _slot = StreamCallbacks.Claim(renderer, channels, tap);
         _stream = RL.LoadAudioStream((uint)sampleRate, 32, (uint)channels);
         RL.SetAudioStreamCallback(_stream, StreamCallbacks.Pointer(_slot));
         RL.PlayAudioStream(_stream);

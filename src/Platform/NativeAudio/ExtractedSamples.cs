@@ -6,6 +6,9 @@ internal static class ExtractedSamples
 {
     private static readonly Dictionary<string, PcmAudio> Decoded = new(StringComparer.Ordinal);
 
+    /// <summary>Marks the synth's notes, which its extractions keep or forget apart from the sampler's samples.</summary>
+    public const string SynthPrefix = "synth:";
+
     public static string AssetKey(string assetPath) => "asset:" + assetPath;
 
     public static string DiskKey(string diskPath) => "disk:" + diskPath;
@@ -25,12 +28,12 @@ internal static class ExtractedSamples
         lock (Decoded) Decoded[key] = pcm;
     }
 
-    public static void RetainOnly(IReadOnlyCollection<string> keys)
+    public static void RetainOnly(IReadOnlyCollection<string> keys, bool synth = false)
     {
         lock (Decoded)
         {
             foreach (var key in Decoded.Keys.ToArray())
-                if (!keys.Contains(key)) Decoded.Remove(key);
+                if (key.StartsWith(SynthPrefix, StringComparison.Ordinal) == synth && !keys.Contains(key)) Decoded.Remove(key);
         }
     }
 }

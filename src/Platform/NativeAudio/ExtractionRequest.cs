@@ -5,13 +5,16 @@ public sealed class ExtractionRequest
 {
     private readonly List<SampleFile> _files = new();
 
-    internal ExtractionRequest()
+    internal ExtractionRequest(bool synth)
     {
+        IsSynth = synth;
     }
+
+    internal bool IsSynth { get; }
 
     internal IReadOnlyList<SampleFile> Files => _files;
 
-    public void addAssetPath(string assetPath) => _files.Add(SampleFile.Asset(assetPath));
+    public void addAssetPath(string assetPath) => _files.Add(IsSynth ? SampleFile.SynthAsset(assetPath) : SampleFile.Asset(assetPath));
 
-    public void addDiskPath(string diskPath) => _files.Add(SampleFile.Disk(diskPath));
+    public void addDiskPath(string diskPath) => _files.Add(IsSynth ? SampleFile.SynthDisk(diskPath) : SampleFile.Disk(diskPath));
 }

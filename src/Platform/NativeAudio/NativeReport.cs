@@ -14,4 +14,8 @@ internal readonly record struct NativeReport(NativeReportKind Kind, int Index, b
     public static NativeReport Started(int slot) => new(NativeReportKind.SampleStarted, slot);
 
     public static NativeReport Stopped(int slot) => new(NativeReportKind.SampleStopped, slot);
+
+    public static NativeReport RecorderState(int state) => new(NativeReportKind.RecorderStateChanged, state);
+
+    public static NativeReport Encoded(int result) => new(NativeReportKind.RecorderEncoded, result);
 }

@@ -7,4 +7,6 @@ internal enum NativeReportKind
     EndOfFileReached,
     SampleStarted,
     SampleStopped,
+    RecorderStateChanged,
+    RecorderEncoded,
 }

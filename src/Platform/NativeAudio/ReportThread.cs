@@ -15,13 +15,15 @@ internal sealed class ReportThread
     private readonly AutoResetEvent _wake = new(false);
     private MultiPlayerUnit? _players;
     private SamplerUnit? _sampler;
+    private AudioRecorderUnit? _recorder;
     private Thread? _thread;
     private volatile bool _stopping;
 
-    public void Start(MultiPlayerUnit? players, SamplerUnit? sampler)
+    public void Start(MultiPlayerUnit? players, SamplerUnit? sampler, AudioRecorderUnit? recorder = null)
     {
         _players = players;
         _sampler = sampler;
+        _recorder = recorder;
         _thread = WorkerThread.Start("audio-reports", Run);
     }
 
@@ -39,6 +41,10 @@ internal sealed class ReportThread
             case NativeReportKind.SampleStarted:
             case NativeReportKind.SampleStopped:
                 _sampler?.Deliver(report);
+                break;
+            case NativeReportKind.RecorderStateChanged:
+            case NativeReportKind.RecorderEncoded:
+                _recorder?.Deliver(report);
                 break;
             default:
                 _players?.Deliver(report);
@@ -60,6 +66,7 @@ internal sealed class ReportThread
             _wake.WaitOne(PollMilliseconds);
             _players?.PollReports();
             _sampler?.PollReports();
+            _recorder?.PollReports();
             // The whole queue changes hands under one lock, so that posting never waits long, however many come.
             lock (_gate) (_posted, _delivering) = (_delivering, _posted);
             while (_delivering.TryDequeue(out var report)) Deliver(report);

@@ -9,5 +9,9 @@ internal readonly record struct SampleFile(string Key, string Path, bool IsAsset
 
     public static SampleFile Disk(string diskPath) => new(ExtractedSamples.DiskKey(diskPath), diskPath, false);
 
+    public static SampleFile SynthAsset(string assetPath) => new(ExtractedSamples.SynthPrefix + ExtractedSamples.AssetKey(assetPath), assetPath, true);
+
+    public static SampleFile SynthDisk(string diskPath) => new(ExtractedSamples.SynthPrefix + ExtractedSamples.DiskKey(diskPath), diskPath, false);
+
     public string FullPath => IsAsset ? GamePackage.FullPath(Path) : Path;
 }

@@ -10,9 +10,10 @@ internal static unsafe class StreamCallbacks
     private const int Capacity = 8;
     private static readonly IStreamRenderer?[] Renderers = new IStreamRenderer?[Capacity];
     private static readonly int[] Channels = new int[Capacity];
+    private static readonly TapInput?[] Taps = new TapInput?[Capacity];
     private static Exception? _fault;
 
-    internal static int Claim(IStreamRenderer renderer, int channels)
+    internal static int Claim(IStreamRenderer renderer, int channels, TapInput? tap = null)
     {
         lock (Renderers)
         {
@@ -20,6 +21,7 @@ internal static unsafe class StreamCallbacks
             {
                 if (Renderers[slot] != null) continue;
                 Channels[slot] = channels;
+                Taps[slot] = tap;
                 Volatile.Write(ref Renderers[slot], renderer);
                 return slot;
             }
@@ -84,6 +86,7 @@ internal static unsafe class StreamCallbacks
         try
         {
             renderer.Render(output, (int)frames);
+            Taps[slot]?.Write(output, (int)frames);
         }
         catch (Exception e)
         {

@@ -52,11 +52,11 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
     private int _readLoop;
     private double _readFrame;
 
-    public StreamMusicPlayer(int index, ReportThread reports, int channels)
+    public StreamMusicPlayer(int index, ReportThread reports, int channels, RecordTap? tap = null)
         : base(index, reports)
     {
         _channels = channels;
-        _stream = AudioDevice.OpenStream(SampleRate, channels, this);
+        _stream = AudioDevice.OpenStream(SampleRate, channels, this, tap);
     }
 
     public override double GetPosition()

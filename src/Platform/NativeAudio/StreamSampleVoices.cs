@@ -21,7 +21,7 @@ internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
     private readonly bool[] _active;
     private int _seenGeneration;
 
-    public StreamSampleVoices(ReportThread reports, int slotCount, int channels)
+    public StreamSampleVoices(ReportThread reports, int slotCount, int channels, RecordTap? tap = null)
         : base(reports)
     {
         _channels = channels;
@@ -30,7 +30,7 @@ internal sealed class StreamSampleVoices : SampleVoices, IStreamRenderer
         _cursors = new long[slotCount];
         _active = new bool[slotCount];
         _slots = new PcmAudio?[slotCount];
-        _stream = AudioDevice.OpenStream(SamplerUnit.SampleRate, channels, this);
+        _stream = AudioDevice.OpenStream(SamplerUnit.SampleRate, channels, this, tap);
     }
 
     public override void Replace(PcmAudio?[] slots)

@@ -8,12 +8,24 @@ public sealed class AudioEngineTests : IDisposable
     private readonly AudioHarness _audio = new();
 
     [Fact]
-    public void TheEngineOfThisBuildHasNoSynthAndNoRecorder()
+    public void TheEngineOfThisBuildHasNoSynthAndNoRecorderButTheFactoryMakesThemWhenAsked()
     {
         Assert.Equal("Sampling synth unit not initialized.", Assert.Throws<InvalidOperationException>(() => _audio.Engine.GetSamplingSynthUnit()).Message);
         Assert.Equal("Recorder unit not initialized.", Assert.Throws<InvalidOperationException>(() => _audio.Engine.GetRecorderUnit()).Message);
-        Assert.Throws<NotSupportedException>(() => _audio.Factory.CreateForGame(1, 17, 4, false));
-        Assert.Throws<NotSupportedException>(() => _audio.Factory.CreateForGame(1, 17, -1, true));
+        var synth = _audio.Factory.CreateForGame(0, 0, 4, false);
+        var recorder = _audio.Factory.CreateForGame(0, 0, 0, true);
+        try
+        {
+            Assert.IsType<ZRK.Audio.Internal.Android.AndroidSamplingSynthUnit>(synth.GetSamplingSynthUnit());
+            Assert.Throws<InvalidOperationException>(() => synth.GetRecorderUnit());
+            Assert.IsType<ZRK.Audio.Internal.Android.AndroidRecorder>(recorder.GetRecorderUnit());
+            Assert.Throws<InvalidOperationException>(() => recorder.GetSamplingSynthUnit());
+        }
+        finally
+        {
+            synth.Destroy();
+            recorder.Destroy();
+        }
     }
 
     [Fact]

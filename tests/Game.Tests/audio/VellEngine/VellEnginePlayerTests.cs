@@ -112,13 +112,15 @@ public class VellEnginePlayerTests
     }
 
     [Fact]
-    public void TheFallbackBuildsNeitherASynthesizerNorARecorder()
+    public void TheFallbackBuildsOnlyTheUnitsAskedFor()
     {
         using var rig = new VellEngineRig();
-        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(rig.HostComponent, 1, 1, 2, false));
-        Assert.Throws<NotSupportedException>(() => VellEngineFactory.Create(rig.HostComponent, 1, 1, -1, true));
+        Assert.IsType<VellEngineSamplingSynthUnit>(VellEngineFactory.Create(rig.HostComponent, 1, 1, 2, false).GetSamplingSynthUnit());
+        Assert.IsType<VellEngineRecorderUnit>(VellEngineFactory.Create(rig.HostComponent, 1, 1, -1, true).GetRecorderUnit());
         var bare = VellEngineFactory.Create(rig.HostComponent, 0, 0, 0, false);
         Assert.Throws<InvalidOperationException>(() => bare.GetMultiPlayerUnit());
         Assert.Throws<InvalidOperationException>(() => bare.GetSamplerUnit());
+        Assert.Throws<InvalidOperationException>(() => bare.GetSamplingSynthUnit());
+        Assert.Throws<InvalidOperationException>(() => bare.GetRecorderUnit());
     }
 }

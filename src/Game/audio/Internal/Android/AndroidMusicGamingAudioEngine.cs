@@ -4,8 +4,8 @@ internal sealed class AndroidMusicGamingAudioEngine : MusicGamingAudioEngineImpl
 {
     private readonly Tarn.AudioEngine _engine;
 
-    public AndroidMusicGamingAudioEngine(MultiPlayerUnit? multiPlayerUnit, SamplerUnit? samplerUnit, Tarn.AudioEngine engine)
-        : base(multiPlayerUnit, samplerUnit, null, null)
+    public AndroidMusicGamingAudioEngine(MultiPlayerUnit? multiPlayerUnit, SamplerUnit? samplerUnit, SamplingSynthUnit? samplingSynthUnit, RecorderUnit? recorderUnit, Tarn.AudioEngine engine)
+        : base(multiPlayerUnit, samplerUnit, samplingSynthUnit, recorderUnit)
     {
         _engine = engine;
     }

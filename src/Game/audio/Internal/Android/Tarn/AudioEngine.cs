@@ -7,5 +7,7 @@ internal interface AudioEngine
 
     SamplerUnit? GetSamplerUnit();
 
+    SamplingSynthUnit? GetSamplingSynthUnit();
+
     void Destroy();
 }

@@ -5,6 +5,8 @@ internal interface Extractor
 {
     ExtractorRequest CreateRequestForSamplerFiles(IReadOnlyList<string> resourcePaths, IReadOnlyList<string> diskPaths);
 
+    ExtractorRequest CreateRequestForSamplingSynthFiles(IReadOnlyList<string> resourcePaths, IReadOnlyList<string> diskPaths);
+
     ExtractorJob Extract(ExtractorRequest request);
 
     void RemoveUnusedFiles(ExtractorRequest request);
