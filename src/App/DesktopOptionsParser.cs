@@ -5,11 +5,13 @@ namespace App;
 
 public static class DesktopOptionsParser
 {
+    public const string LocalServices = "http://127.0.0.1:8787";
+
     public const string Usage =
         "Usage: RhythmRunner [options]\n" +
         "  --data-dir DIR   keep the game's saved data in DIR (default: the per-user data folder)\n" +
         "  --window WxH     open the window at this size in pixels (default: 540x960)\n" +
-        "  --dev            run as a development build\n" +
+        "  --dev            run as a development build, its services on the local content server at " + LocalServices + "\n" +
         "  --offline        run as a device without network\n" +
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
         "  --silent-audio   play no sound; the music keeps time on the clock\n" +
@@ -61,6 +63,8 @@ public static class DesktopOptionsParser
             }
         }
         if (options.PlayLevel != null && !options.Dev) throw new ArgumentException("The option --play needs --dev");
+        // A development build talks to the local stand-in of the services unless told otherwise.
+        if (options.Dev && options.Services == null) options = options with { Services = LocalServices };
         return options;
     }
 

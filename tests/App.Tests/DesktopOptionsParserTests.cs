@@ -8,8 +8,16 @@ public class DesktopOptionsParserTests
     public void ReadsEveryOption()
     {
         var options = DesktopOptionsParser.Parse(new[] { "--data-dir", "/tmp/x", "--window", "720x1280", "--dev" });
-        Assert.Equal(new DesktopOptions { DataDir = "/tmp/x", WindowWidth = 720, WindowHeight = 1280, Dev = true }, options);
+        Assert.Equal(new DesktopOptions { DataDir = "/tmp/x", WindowWidth = 720, WindowHeight = 1280, Dev = true, Services = DesktopOptionsParser.LocalServices },
+            options);
     }
+
+    [Theory]
+    [InlineData(new[] { "--dev" }, "http://127.0.0.1:8787")]
+    [InlineData(new[] { "--dev", "--services", "https://services.example" }, "https://services.example")]
+    [InlineData(new string[0], null)]
+    public void ADevelopmentBuildTalksToTheLocalServicesUnlessTold(string[] args, string? services) =>
+        Assert.Equal(services, DesktopOptionsParser.Parse(args).Services);
 
     [Fact]
     public void DefaultsToAPortraitWindow()
