@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Animation;
 using Platform.Application;
 using Platform.Drawing;
 using Platform.Objects;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Animation;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Timing;
@@ -26,7 +27,7 @@ public sealed class GPPlayerCamera : Component
     {
         var ballPosition = ball.Position;
         var targetX = basePosition.X + ballPosition.X * xMoveMul;
-        var x = smooth ? CriticalDamping.SmoothDamp(Transform.Position.X, targetX, ref velocity, smoothTime, Time.DeltaTime) : targetX;
+        var x = smooth ? Smoothing.SmoothDamp(Transform.Position.X, targetX, ref velocity, smoothTime, Time.DeltaTime) : targetX;
         var y = basePosition.Y + jumpAnimationCurve.Evaluate(jumpT) * jumpYToAdd;
         Transform.Position = new Vector3(x, y, basePosition.Z + ballPosition.Z);
     }

@@ -1,7 +1,8 @@
-namespace Gameplay;
+namespace Platform.Animation;
 
-/// <summary>Critically damped smoothing of a value towards a target, stable at any frame time.</summary>
-public static class CriticalDamping
+/// <summary>A critically damped spring toward a target: it arrives in about <c>smoothTime</c> seconds without
+/// overshooting.</summary>
+public static class Smoothing
 {
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
@@ -13,11 +14,10 @@ public static class CriticalDamping
         var temp = (velocity + omega * change) * deltaTime;
         velocity = (velocity - omega * temp) * decay;
         var output = target + (change + temp) * decay;
-        // Never overshoot the target.
-        if (target - current > 0f == output > target)
+        if (target - current > 0 == output > target)
         {
             output = target;
-            velocity = deltaTime > 0f ? (output - target) / deltaTime : 0f;
+            velocity = 0;
         }
         return output;
     }
