@@ -9,31 +9,15 @@ public sealed class ConsentLaunchTests : IDisposable
     private const string Unloaded = "Unload Launch scene at ";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-consent-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly DataFolder _data = new("consent");
 
-    public ConsentLaunchTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void TheFirstLaunchAsksForConsentInTheWindowAndTheSecondDoesNot()
     {
         using var display = new VirtualDisplay();
-        using (var first = new GameProcess(display, _dataDir, "--window", "540x960"))
+        using (var first = new GameProcess(display, _data.Path, "--window", "540x960"))
         {
             Assert.True(first.WaitForLine(l => l == FormShown, StartTimeout), string.Join("\n", first.Lines));
             Thread.Sleep(500);
@@ -42,7 +26,7 @@ public sealed class ConsentLaunchTests : IDisposable
             var (x, y, width, height) = Geometry(display, window);
             // The consent button, in the form's reference layout of 1080×1920: centred, 200 below the middle.
             var button = (X: x + width / 2, Y: y + height * 1160 / 1920);
-            var shot = Path.Combine(_shots, "consent-form.png");
+            var shot = DataFolder.Screenshot("consent-form");
             display.Screenshot(shot);
             // Beside the label, the button's own colour.
             Assert.Equal((0x1F, 0x6F, 0x4A), Pixel(shot, button.X - width * 300 / 1080, button.Y));
@@ -51,12 +35,12 @@ public sealed class ConsentLaunchTests : IDisposable
             Run("xdotool", $"mousemove {button.X} {button.Y} mousedown 1 sleep 0.1 mouseup 1", display);
             Assert.True(first.WaitForLine(l => l.StartsWith(Unloaded), StartTimeout), string.Join("\n", first.Lines));
             Assert.Contains("[Consent SDK] Form answered: Consent", first.Lines);
-            Assert.Contains("\"ads-kit.gdpr_status\":1", File.ReadAllText(Path.Combine(_dataDir, "key-value-settings.json")));
-            Assert.Contains("\"IABTCF_PurposeConsents\":\"1111111111\"", File.ReadAllText(Path.Combine(_dataDir, "shared_prefs", "default_preferences.json")));
+            Assert.Contains("\"ads-kit.gdpr_status\":1", File.ReadAllText(Path.Combine(_data.Path, "key-value-settings.json")));
+            Assert.Contains("\"IABTCF_PurposeConsents\":\"1111111111\"", File.ReadAllText(Path.Combine(_data.Path, "shared_prefs", "default_preferences.json")));
             Close(display, first, window);
         }
 
-        using var second = new GameProcess(display, _dataDir, "--window", "540x960");
+        using var second = new GameProcess(display, _data.Path, "--window", "540x960");
         Assert.True(second.WaitForLine(l => l.StartsWith(Unloaded), StartTimeout), string.Join("\n", second.Lines));
         Assert.DoesNotContain(FormShown, second.Lines);
         Close(display, second, FindWindow(display));
@@ -66,7 +50,7 @@ public sealed class ConsentLaunchTests : IDisposable
     public void AnUnknownConsentAnswerIsRefusedWithTheUsage()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--consent", "maybe");
+        using var game = new GameProcess(display, _data.Path, "--consent", "maybe");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Equal(2, game.ExitCode);
         Assert.Contains(game.Lines, l => l.Contains("grant, refuse or not-required"));

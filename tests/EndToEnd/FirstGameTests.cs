@@ -8,35 +8,19 @@ namespace EndToEnd;
 public sealed class FirstGameTests : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly DataFolder _data = new("first");
 
-    public FirstGameTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void AFreshInstallGoesThroughTheOnboardingIntoTheTutorialAndSavesItsScoreAtTheEnd()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", "720x1280", "--consent", "grant", "--offline");
+        using var game = new GameProcess(display, _data.Path, "--window", "720x1280", "--consent", "grant", "--offline");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
         // The tutorial shows no sooner than three seconds after its load began.
         Thread.Sleep(6000);
-        display.Screenshot(Path.Combine(_shots, "first-game-onboarding.png"));
+        display.Screenshot(DataFolder.Screenshot("first-game-onboarding"));
 
         // A press in the empty cell of the grid first: the window may take the first press for its focus.
         Click(display, 600, 830);
@@ -49,9 +33,9 @@ public sealed class FirstGameTests : IDisposable
         Thread.Sleep(500);
         Xdotool(display, "mousemove 360 1000 mousedown 1");
         Thread.Sleep(2000);
-        display.Screenshot(Path.Combine(_shots, "first-game-playing.png"));
+        display.Screenshot(DataFolder.Screenshot("first-game-playing"));
         Xdotool(display, "mousemove 10 1000");
-        var progress = Path.Combine(_dataDir, "score-storage-keys");
+        var progress = Path.Combine(_data.Path, "score-storage-keys");
         var waited = Stopwatch.StartNew();
         while (!File.Exists(progress) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(200);
         Xdotool(display, "mouseup 1");
@@ -60,11 +44,11 @@ public sealed class FirstGameTests : IDisposable
         // The end screen of the first game; its Home, once the entrance is over, leads to the catalog.
         Assert.True(game.WaitForLine(l => l == "LocalNotification.ScheduleNotification", TimeSpan.FromSeconds(20)), string.Join("\n", game.Lines));
         Thread.Sleep(3500);
-        display.Screenshot(Path.Combine(_shots, "first-game-ended.png"));
+        display.Screenshot(DataFolder.Screenshot("first-game-ended"));
         var window = GameWindow.Find(display, 720, 1280);
         window.Tap(310, 1725);
         Thread.Sleep(1500);
-        var home = Path.Combine(_shots, "first-game-home.png");
+        var home = DataFolder.Screenshot("first-game-home");
         window.Screenshot(home);
         var tab = window.AverageColour(home, 500, 1753, 80, 80);
         Assert.True(tab.R > tab.B + 15, "The catalog tab is not selected after Home");

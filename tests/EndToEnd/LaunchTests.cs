@@ -5,32 +5,16 @@ namespace EndToEnd;
 public sealed class LaunchTests : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private readonly DataFolder _data = new("launch");
 
-    public LaunchTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void TheGameStartsUpKeepsRunningAndQuitsByItsCloseButton()
     {
         using var display = new VirtualDisplay();
         // The ads consent is answered without its form, which has tests of its own.
-        using var game = new GameProcess(display, _dataDir, "--window", "540x960", "--consent", "grant");
+        using var game = new GameProcess(display, _data.Path, "--window", "540x960", "--consent", "grant");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
 
         // Escape is the back key: the window stays.
@@ -39,8 +23,8 @@ public sealed class LaunchTests : IDisposable
         Run("xdotool", $"keydown --window {window} Escape sleep 0.1 keyup --window {window} Escape", display);
         Thread.Sleep(1000);
         Assert.False(game.HasExited);
-        Assert.True(File.Exists(Path.Combine(_dataDir, "game.log")));
-        Assert.Contains(File.ReadAllLines(Path.Combine(_dataDir, "game.log")), l => l.Contains("Unload Launch scene at "));
+        Assert.True(File.Exists(Path.Combine(_data.Path, "game.log")));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_data.Path, "game.log")), l => l.Contains("Unload Launch scene at "));
 
         Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
@@ -51,12 +35,12 @@ public sealed class LaunchTests : IDisposable
     public void AFailedStartUpShowsItsMessageAndEndsWithAnErrorCode()
     {
         // A folder where the installation id file belongs makes a service of the start-up fail.
-        Directory.CreateDirectory(Path.Combine(_dataDir, "installation_id.dat"));
+        Directory.CreateDirectory(Path.Combine(_data.Path, "installation_id.dat"));
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display, _dataDir, "--window", "540x960");
+        using var game = new GameProcess(display, _data.Path, "--window", "540x960");
         Assert.True(game.WaitForLine(l => l.Contains("Start-up failed"), StartTimeout), string.Join("\n", game.Lines));
         Thread.Sleep(500);
-        var shot = Path.Combine(_shots, "startup-failure.png");
+        var shot = DataFolder.Screenshot("startup-failure");
         display.Screenshot(shot);
         Assert.True(new FileInfo(shot).Length > 0);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));

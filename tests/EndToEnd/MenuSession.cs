@@ -8,21 +8,19 @@ public sealed class MenuSession : IDisposable
     public const int Width = 540;
     public const int Height = 960;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
-    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
+    private readonly DataFolder _data;
     private VirtualDisplay? _display;
     private GameProcess? _game;
     private GameWindow? _window;
 
     public MenuSession(string name)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "rr-e2e-" + name + "-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        _data = new DataFolder(name);
         PlayerPast.EndFirstExperience(DataDir);
-        Directory.CreateDirectory(Shots);
     }
 
-    public string DataDir { get; }
+    public string DataDir => _data.Path;
 
     public VirtualDisplay Display => _display ?? throw new InvalidOperationException("The game is not started");
 
@@ -46,7 +44,7 @@ public sealed class MenuSession : IDisposable
     /// <summary>Writes the window's picture under this name and returns its path.</summary>
     public string Shot(string name)
     {
-        var path = Path.Combine(Shots, name + ".png");
+        var path = DataFolder.Screenshot(name);
         Window.Screenshot(path);
         return path;
     }
@@ -55,12 +53,6 @@ public sealed class MenuSession : IDisposable
     {
         _game?.Dispose();
         _display?.Dispose();
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _data.Dispose();
     }
 }

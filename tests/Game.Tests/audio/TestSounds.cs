@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Concentus;
 using Concentus.Enums;
+using TestSupport;
 
 namespace Game.Tests.audio;
 
@@ -29,24 +30,7 @@ public static class TestSounds
         File.WriteAllBytes(path, file);
     }
 
-    public static void Wav(string path, double seconds, int rate = 44100)
-    {
-        var count = (int)(seconds * rate);
-        using var writer = new BinaryWriter(File.Create(path));
-        writer.Write(Encoding.ASCII.GetBytes("RIFF"));
-        writer.Write(36 + count * 2);
-        writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(rate);
-        writer.Write(rate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write(Encoding.ASCII.GetBytes("data"));
-        writer.Write(count * 2);
-        writer.Write(new byte[count * 2]);
-    }
+    public static void Wav(string path, double seconds, int rate = 44100) => TestWaves.Write(path, new float[(int)(seconds * rate)], rate);
 
     public static void Opus(string path, double seconds)
     {

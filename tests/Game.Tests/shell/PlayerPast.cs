@@ -1,5 +1,6 @@
 using Platform.Storage;
 using ZRK.GameShell.Internal.FirstExperience;
+using ZRK.GameShell.Skinnable.VrimBoarding;
 
 namespace Game.Tests.shell;
 
@@ -9,4 +10,11 @@ public static class PlayerPast
 {
     public static void EndFirstExperience(string dataFolder) =>
         StateFile.Save(dataFolder + FirstExperienceStorageFile.FileName, new Dictionary<string, bool> { [FirstExperienceStorageFile.FirstXpKey] = true });
+
+    /// <summary>Past the first experience, and the onboarding's music question answered: a game opens without it.</summary>
+    public static void EndFirstExperienceAndOnboarding(string dataFolder)
+    {
+        EndFirstExperience(dataFolder);
+        KeyValueSettings.SetInt(VrimBoardingScreenBehaviour.VrimBoardingScreenDoneKey, 1);
+    }
 }

@@ -1,4 +1,5 @@
 using Platform.NativeAudio;
+using TestSupport;
 
 namespace Platform.Tests.NativeAudio;
 

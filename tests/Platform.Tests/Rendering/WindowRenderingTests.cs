@@ -42,7 +42,7 @@ public sealed class WindowRenderingTests : IDisposable
     public void TheWindowShowsTheSceneWhereTheCameraPutsItWithFogAndFrontFaces()
     {
         using var compileErrors = new LogCapture("did not compile");
-        using var display = new XvfbServer(720, 1280);
+        using var display = new VirtualDisplay(720, 1280);
         NativeEnvironment.Set("DISPLAY", display.Name);
         PersistentData.Folder = _folder;
         var shot = Path.Combine(_folder, "scene.png");

@@ -1,15 +1,14 @@
-using System.Diagnostics;
 using ContentServer;
 using Game.Tests.kits;
+using Game.Tests.shell;
+using Game.Tests.Support;
+using Gameplay;
 using Platform.Assets;
 using Platform.Hosting;
 using Platform.Network;
 using Platform.Scenes;
 using Platform.Sdk;
-using Platform.Storage;
-using Gameplay;
 using ZRK.GameShell;
-using ZRK.GameShell.Internal.FirstExperience;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.EventKit;
 
@@ -29,8 +28,7 @@ public sealed class OnlineGame : IDisposable
             if (packageRoot != null) GamePackage.Root = packageRoot;
             GameplayScene.Register();
             AdMediationSdk.ConsentApplies = false;
-            StateFile.Save(Services.DataFolder + FirstExperienceStorageFile.FileName, new Dictionary<string, bool> { [FirstExperienceStorageFile.FirstXpKey] = true });
-            KeyValueSettings.SetInt(ZRK.GameShell.Skinnable.VrimBoarding.VrimBoardingScreenBehaviour.VrimBoardingScreenDoneKey, 1);
+            PlayerPast.EndFirstExperienceAndOnboarding(Services.DataFolder);
             prepare?.Invoke(Server);
             Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
             Assert.True(RunUntil(() => Services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ", StringComparison.Ordinal)), 30f),
@@ -56,18 +54,7 @@ public sealed class OnlineGame : IDisposable
 
     /// <summary>Runs frames, each a frame step of the engine's clock and a moment of real time for the requests,
     /// until the condition holds or the engine's clock has run on this long.</summary>
-    public bool RunUntil(Func<bool> condition, float engineSeconds)
-    {
-        var start = Platform.Timing.Time.SinceStart;
-        var real = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (Platform.Timing.Time.SinceStart - start > engineSeconds || real.Elapsed.TotalSeconds > 120) return false;
-            Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool RunUntil(Func<bool> condition, float engineSeconds) => Frames.RunUntil(Host, condition, engineSeconds);
 
     /// <summary>The events the collector received, after the sender's batch delay has passed.</summary>
     public List<Event> CollectedEvents()

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Game.Tests.shell;
 using Game.Tests.Support;
 using Gameplay;
 using Platform.Hosting;
@@ -7,12 +7,9 @@ using Platform.Network;
 using Platform.Objects;
 using Platform.Scenes;
 using Platform.Sdk;
-using Platform.Storage;
 using Platform.UI;
 using ZRK.GameShell;
-using ZRK.GameShell.Internal.FirstExperience;
 using ZRK.GameShell.Internal.InternalResources;
-using ZRK.GameShell.Skinnable.VrimBoarding;
 using ZRK.Kit.EventKit;
 
 namespace Game.Tests.game.Session;
@@ -32,8 +29,7 @@ internal sealed class ShellGameRig : IDisposable
         AdMediationSdk.ConsentApplies = false;
         if (!firstLaunch)
         {
-            StateFile.Save(Game.DataFolder + FirstExperienceStorageFile.FileName, new Dictionary<string, bool> { [FirstExperienceStorageFile.FirstXpKey] = true });
-            KeyValueSettings.SetInt(VrimBoardingScreenBehaviour.VrimBoardingScreenDoneKey, 1);
+            PlayerPast.EndFirstExperienceAndOnboarding(Game.DataFolder);
         }
         prepare?.Invoke();
         if (!launch) return;
@@ -71,18 +67,7 @@ internal sealed class ShellGameRig : IDisposable
 
     /// <summary>Runs frames, each a frame step of the engine's clock and a moment of real time for the engine's
     /// threads, until the condition holds or the engine's clock has run on this long.</summary>
-    public bool RunUntil(Func<bool> condition, float engineSeconds)
-    {
-        var start = Platform.Timing.Time.SinceStart;
-        var real = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (Platform.Timing.Time.SinceStart - start > engineSeconds || real.Elapsed.TotalSeconds > 120) return false;
-            Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool RunUntil(Func<bool> condition, float engineSeconds) => Frames.RunUntil(Host, condition, engineSeconds);
 
     public void RunFor(float engineSeconds) => RunUntil(() => false, engineSeconds);
 

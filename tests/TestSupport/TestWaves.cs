@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Platform.Tests.NativeAudio;
+namespace TestSupport;
 
 /// <summary>Writes mono 16-bit PCM WAV files for the tests.</summary>
 public static class TestWaves

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 
-namespace Platform.Tests.Rendering;
+namespace TestSupport;
 
-/// <summary>An Xvfb server on a free display number, stopped when disposed.</summary>
-internal sealed class XvfbServer : IDisposable
+/// <summary>An Xvfb server on a display number of its own, stopped when disposed.</summary>
+public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
 
-    public XvfbServer(int width, int height)
+    public VirtualDisplay(int width = 720, int height = 1280)
     {
         Number = FreeDisplayNumber();
         _server = Process.Start(new ProcessStartInfo("Xvfb", $":{Number} -screen 0 {width}x{height}x24 -nolisten tcp")
@@ -29,11 +29,10 @@ internal sealed class XvfbServer : IDisposable
 
     public string Name => ":" + Number;
 
-    /// <summary>Writes the whole screen, as shown, to a PNG file.</summary>
+    /// <summary>Writes the whole screen to a PNG file.</summary>
     public void Screenshot(string path)
     {
-        var start = new ProcessStartInfo("import", $"-display {Name} -window root {path}") { RedirectStandardError = true };
-        using var import = Process.Start(start)!;
+        using var import = Process.Start(new ProcessStartInfo("import", $"-display {Name} -window root {path}") { RedirectStandardError = true })!;
         if (!import.WaitForExit(20_000)) throw new TimeoutException("import did not finish");
         if (import.ExitCode != 0) throw new InvalidOperationException("import failed: " + import.StandardError.ReadToEnd());
     }
@@ -53,7 +52,7 @@ internal sealed class XvfbServer : IDisposable
 
     private static int FreeDisplayNumber()
     {
-        for (var n = 450 + Environment.ProcessId % 50; n < 700; n++)
+        for (var n = 90 + Environment.ProcessId % 500; n < 700; n++)
             if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
         throw new InvalidOperationException("No free display number");
     }
