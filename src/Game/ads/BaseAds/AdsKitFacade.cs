@@ -47,16 +47,16 @@ public sealed class AdsKitFacade : AAdsKitFacade, IAdsKitConsent, IAdsKitBanner,
 
     public override void Initialize(AdsKitSetting setting)
     {
-        // 1.
+        // 1. A setting is required
         Precondition.CheckNotNull(setting);
-        // 2.
+        // 2. Start the main-thread executor
         EventExecutor.Initialize();
-        // 3.
+        // 3. Log the start
         Debugger.Instance().Log(" Initialise");
-        // 4.
+        // 4. Build the stored consent
         var consent = new MaxConsent(_deviceManager);
         _adsKitConsent = consent;
-        // 5.
+        // 5. Build the mediation wrapper and follow its start
         var wrapper = new MaxWrapper(consent, _deviceManager, setting.PublisherSetting, _threadedJobHandler);
         _publishersWrapper = wrapper;
         wrapper.publisherInitialized += OnPublisherInitialized;
@@ -73,7 +73,7 @@ public sealed class AdsKitFacade : AAdsKitFacade, IAdsKitConsent, IAdsKitBanner,
         var rewarded = new MaxRewardedVideo(_deviceManager, wrapper, _adsKitObserver);
         rewarded.Setup(setting);
         _adsKitRewardedVideo = rewarded;
-        // 9.
+        // 9. Start the SDK
         wrapper.Initialize(setting.PublisherSetting);
     }
 

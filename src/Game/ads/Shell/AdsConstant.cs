@@ -24,15 +24,15 @@ public static class AdsConstant
 
     public static AdsKitSetting GetAdsKitSettings(DeviceManager deviceManager, string installationId, string appId, ScriptableApplicationConfig config)
     {
-        // 1.
+        // 1. Developer builds log and run the SDK in developer mode
         var developer = deviceManager.IsEditor() || deviceManager.IsDevelopmentBuild();
         var logLevel = developer ? LogLevel.LOG : LogLevel.NONE;
-        // 2.
+        // 2. The publisher setting
         var publisherSetting = new MaxSetting(logLevel, installationId, appId, config.AdsSdkKey, config.AdTrackingBaseUrlProd, config.AdTrackingBaseUrlDev)
         {
             isDevMode = developer,
         };
-        // 3.
+        // 3. The three placements, named for the device's platform
         var android = deviceManager.GetDeviceTarget() == DeviceTarget.Android;
         var placements = new List<AdPlacementSetting>
         {
@@ -43,7 +43,7 @@ public static class AdsConstant
             new(android ? BANNER_PLACEMENT_NAME_ANDROID : BANNER_PLACEMENT_NAME_IOS, config.BannerPlacementIdAndroid,
                 BANNER_PLACEMENT_ID_IOS, AdPlacementType.Banner),
         };
-        // 4.
+        // 4. The kit's setting
         return new AdsKitSetting(publisherSetting, placements);
     }
 }

@@ -61,12 +61,12 @@ public sealed class AdsManager : IAdsManager
 
     public void DisplayInterstitial(Action<bool> completion, bool playSongMenuAfterward, bool hideLoaderAfterward)
     {
-        // 1.
+        // 1. Silence the game
         StopSound();
-        // 2.
+        // 2. Show an interstitial, paced
         _adsManager.TryToDisplayInterstitial(Origin, true, (_, shown) =>
         {
-            // 3.
+            // 3. Back: the menu song again if asked, then the answer
             if (playSongMenuAfterward) _menuSongManager.PlayMenuSong();
             completion(shown);
             if (shown) _adsStrategy.InterstitialDisplayed();
@@ -75,12 +75,12 @@ public sealed class AdsManager : IAdsManager
 
     public void DisplayRewardVideo(Action<bool> completion, bool playSongMenuAfterward)
     {
-        // 1.
+        // 1. Silence the game
         StopSound();
-        // 2.
+        // 2. Show the rewarded video
         _adsManager.DisplayRewardedVideo(Origin, true, (_, result) =>
         {
-            // 3.
+            // 3. Back: answer by how it closed
             switch (result)
             {
                 case RewardedResult.Rewarded:

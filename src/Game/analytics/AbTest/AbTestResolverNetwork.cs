@@ -42,10 +42,10 @@ public sealed partial class AbTestResolverNetwork : AbTestResolver
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(defaultVariation);
 
-        // 1.
+        // 1. A stored variation needs no request
         if (_abTestStorage.GetSavedValue(key) != null) yield break;
 
-        // 2.
+        // 2. Ask the service for the key
         var body = JsonRecords.ToJson(new RequestParameters { installation_id = _installationId, abtest_key = key });
         var request = WebRequest.Post(_endPointUrl, body, null);
         request.Timeout = _timeout;
@@ -57,7 +57,7 @@ public sealed partial class AbTestResolverNetwork : AbTestResolver
             request.Send();
             yield return new WaitUntil(() => request.IsDone);
 
-            // 3.
+            // 3. A failed request keeps the default variation, marked local
             if (request.Result != WebRequestResult.Success)
             {
                 _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
@@ -82,7 +82,7 @@ public sealed partial class AbTestResolverNetwork : AbTestResolver
         }
         finally
         {
-            // 5.
+            // 5. The request is done with
             request.Dispose();
         }
     }

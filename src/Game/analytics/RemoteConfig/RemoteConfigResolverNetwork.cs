@@ -45,11 +45,11 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(defaultConfig);
 
-        // 1.
+        // 1. A fresh value from the service needs no request
         var saved = _remoteConfigStorage.GetSavedValue(key);
         if (saved != null && !saved.local && IsFresh(saved.updateDate)) yield break;
 
-        // 2.
+        // 2. Ask the service for the key
         var body = JsonRecords.ToJson(new RequestParameters { installation_id = _installationId, remote_key = key });
         var request = WebRequest.Post(_endPointUrl, body, null);
         request.Timeout = _timeout;
@@ -61,7 +61,7 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
             request.Send();
             yield return new WaitUntil(() => request.IsDone);
 
-            // 3.
+            // 3. A failed request keeps the default, marked local
             if (request.Result != WebRequestResult.Success)
             {
                 Save(key, defaultConfig, true);
@@ -86,7 +86,7 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
         }
         finally
         {
-            // 5.
+            // 5. The request is done with
             request.Dispose();
         }
     }

@@ -93,13 +93,13 @@ public sealed class AudioManagerTARN : AudioManager
 
     public void LoadSamples(IReadOnlyList<(string SampleId, string SampleFilePath)> samples, Action<LoadingResult> callback)
     {
-        // 1.
+        // 1. A new sampler configuration
         var configuration = new SamplerConfiguration();
         // 2. The shell's own samples take the first slots, in their fixed order.
         foreach (var (id, file) in AudioConst.ShellSamples) configuration.AddInternal(id, ContentConst.LocalSampleFolder + file);
         // 3. An id already present raises the configuration's error.
         foreach (var (id, path) in samples) configuration.AddInternal(id, ContentConst.LocalSampleFolder + path);
-        // 4.
+        // 4. Load the samples
         _sampler.Load(configuration, callback);
     }
 

@@ -41,10 +41,10 @@ public sealed class PreviewPlayerImpl : PreviewPlayer
 
     public void PlayPreview(Level level)
     {
-        // 1.
+        // 1. A level is required
         Precondition.CheckNotNull(level);
 
-        // 2.
+        // 2. Stop a preview already loaded
         if (_loadedLevelPreview != null)
         {
             StopAllPreviews();
@@ -57,14 +57,14 @@ public sealed class PreviewPlayerImpl : PreviewPlayer
             _restartMenuSongAfterPreview = _restartMenuSongAfterPreview || _menuSongManager.IsMenuSongPlaying();
         }
 
-        // 3.
+        // 3. No menu song under a preview
         _menuSongManager.StopMenuSong();
 
-        // 4.
+        // 4. Follow the end of the preview
         _audioManager.TrackEnded -= OnPreviewEnded;
         _audioManager.TrackEnded += OnPreviewEnded;
 
-        // 5.
+        // 5. Load it; a newer request wins over this one
         var generation = ++_previewGeneration;
         _audioManager.LoadPreviewLevel(level, success => OnPreviewLoaded(generation, level, success));
     }

@@ -80,10 +80,10 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
 
     public void Display(string source, Level? level)
     {
-        // 1.
+        // 1. Mark the screen shown and report it
         _displayed = true;
         _eventManager.SendCatalogDisplay(source);
-        // 2.
+        // 2. Scroll to a rank asked for, else where the player left the list
         if (_rankToScroll != NoRankToScroll)
         {
             ScrollToRank(_rankToScroll);
@@ -93,21 +93,21 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         {
             ScrollToLevel(level);
         }
-        // 3.
+        // 3. Play the menu song
         _menuSongManager.PlayMenuSong();
     }
 
     public void OnLevelClicked(Level level)
     {
-        // 1.
+        // 1. Click
         _audioManager.PlaySample(AudioConst.ClickSampleKey);
-        // 2.
+        // 2. An unlocked level plays
         if (_levelManager.IsLevelUnlocked(level))
         {
             LaunchGame(level);
             return;
         }
-        // 3.
+        // 3. A locked one asks for its cost
         switch (level.Cost.CostType)
         {
             case CostType.Free:
@@ -253,13 +253,13 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
             DownloadLevelLevelFiles(level);
             return;
         }
-        // 2.
+        // 2. Report the level chosen
         _eventManager.SendLevelToPlay(level, _levelProgressManager.GetScore(level), _levelProgressManager.GetProgress(level),
             level.Key == _levelManager.GetTutorialLevel().Key, EventSourceLocations.CATALOG, _catalogScreen.GetCurrentCatalogFilter(),
             _rankManager.GetXpData(0).CurrentRank);
-        // 3.
+        // 3. Report the levels seen
         SendEventLevelsSeen(SeenLevelsReason.StartPlay);
-        // 4.
+        // 4. Launch the game
         _mainUiRouter.LaunchGame(level, _levelProgressManager.IsEndlessModeUnlockedForALevel(level));
     }
 
@@ -286,18 +286,18 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
 
     private void DisplayCatalog()
     {
-        // 1.
+        // 1. Read the levels and the special items
         var levels = _levelManager.GetLevels();
         var freeDiamonds = _catalogSpecialItemsManager.GetFreeDiamondsList();
         var rankRewards = _catalogSpecialItemsManager.GetRankRewardList();
         var navigations = _catalogSpecialItemsManager.GetNavigationList();
-        // 2.
+        // 2. Build the rows, a rank's special items after its last level
         var rows = new List<ListAdapterObject>();
         var lastRank = 1;
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
-            // 2.1.
+            // 2.1. Each level starts unseen
             _seenLevelsIndex.Add(false);
             // 2.2. Above the first level of a rank's first group of rank-cost levels.
             if (level.Cost.CostType == CostType.Rank && level.Cost.Value > lastRank)
@@ -306,13 +306,13 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
                     rows.Add(new ListAdapterObject<RankRewardCatalogSpecialItem>(rankReward));
                 lastRank = level.Cost.Value;
             }
-            // 2.3.
+            // 2.3. The level's own row
             rows.Add(new ListAdapterObject<Level>(level));
-            // 2.4.
+            // 2.4. Free diamonds placed after this level
             if (freeDiamonds.TryGetValue(i, out var freeDiamond)) rows.Add(new ListAdapterObject<FreeDiamondCatalogSpecialItem>(freeDiamond));
             if (navigations.TryGetValue(i, out var navigation)) rows.Add(new ListAdapterObject<NavigationCatalogSpecialItem>(navigation));
         }
-        // 3.
+        // 3. Show the rows and the new-levels indicator
         _catalogScreen.DisplayLevels(rows);
         UpdateNewLevelsIndicator(levels);
     }

@@ -144,10 +144,10 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
 
     public void ScrollToItem(Level level)
     {
-        // 1.
+        // 1. Show every level and store the cleared filter
         FilterList(Filter.NoFilter);
         KeyValueSettings.SetString(CATALOG_LIST_FILTER_KEY, ListAdapterFilter.FILTER_NOFILTER);
-        // 2.
+        // 2. Scroll to the separator above the level
         ListAdapterObject? separator = null;
         foreach (var row in _displayedListItems)
         {

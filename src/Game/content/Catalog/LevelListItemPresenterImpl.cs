@@ -39,30 +39,30 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
 
     public void SetupLevel(Level level, Action<Level> clickAction)
     {
-        // 1.
+        // 1. Keep the level and the click action
         Precondition.CheckNotNull(level);
         Precondition.CheckNotNull(clickAction);
         _level = level;
         _clickAction = clickAction;
-        // 2.
+        // 2. Title, artist, style picture
         _view.DisplayTitle(level.Title);
         _view.DisplayArtist(level.Artist);
         _view.DisplayStyle(Sprite.Load(_levelManager.GetLevelSprite(level)));
         _view.DisplayScore(_levelProgressManager.GetScore(level).ToString(CultureInfo.InvariantCulture));
-        // 3.
+        // 3. Read the level's progress state
         var progress = _levelProgressManager.GetProgress(level);
         var endless = _levelProgressManager.IsEndlessModeUnlockedForALevel(level);
         var state = ProgressUtils.GetProgressStateForProgress(progress, endless);
-        // 4.
+        // 4. Show the state and the tag
         _view.DisplayProgressState(state);
         _view.DisplayTag(_levelManager.GetMusicTag(level.LevelTag), state);
-        // 5.
+        // 5. Follow lock changes and the preview player
         _levelManager.OnLevelLockStateChanged -= OnLevelLockStateChanged;
         _levelManager.OnLevelLockStateChanged += OnLevelLockStateChanged;
         _previewPlayer.OnPreviewPlay += OnPreviewPlay;
         _previewPlayer.OnPreviewStop += OnPreviewStop;
         _rewardVideoLevelManager.RewardVideoLevelStatusUpdate += OnRewardVideoLevelStatusChanged;
-        // 6.
+        // 6. Show the lock state
         SyncLockState();
     }
 
@@ -85,13 +85,13 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     {
         Precondition.CheckNotNull(_level);
         var level = _level!;
-        // 1.
+        // 1. A preview of this level that plays stops
         if (_previewPlayer.IsPlaying(level))
         {
             _previewPlayer.StopPreview(level);
             return;
         }
-        // 2.
+        // 2. Otherwise play it
         if (_levelContentInfosManager.IsPreviewFilePresent(level)) _previewPlayer.PlayPreview(level);
         else NotAvailableAlert.Show();
     }

@@ -62,20 +62,20 @@ public sealed class ListAdapterFilter
 
     public static bool IsDisplayed(ListAdapterObject item, Filter filter)
     {
-        // 1.
+        // 1. No filter shows everything
         if (filter == Filter.NoFilter) return true;
         var target = item.GetTarget();
         switch (target)
         {
-            // 2.
+            // 2. A level shows when its style matches
             case Level level:
                 return IsLevelDisplayed(level, filter);
-            // 3.
+            // 3. A separator shows when a level of its rank shows
             case LevelSeparator separator:
                 return IsSeparatorDisplayed(separator, filter);
             case RawCatalogSpecialItem specialItem:
                 return IsCatalogSpecialItemDisplayed(specialItem, filter);
-            // 4.
+            // 4. Anything else shows, with an error
             default:
                 Log.Error("Type " + target.GetType().Name + " is not yet supported by the filter, it will be displayed by default");
                 return true;

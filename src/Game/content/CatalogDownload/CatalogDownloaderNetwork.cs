@@ -55,28 +55,28 @@ public sealed partial class CatalogDownloaderNetwork : CatalogDownloader
 
     private IEnumerator RequestABTest()
     {
-        // 1. and 2.
+        // 1. and 2. Ask which catalog variation this installation gets
         var body = JsonRecords.ToJson(new RequestParametersABTest { installation_id = _installationId });
         using var request = NewRequest(GetABTestRoute, body);
         request.Send();
-        // 3.
+        // 3. Wait for the answer; a failure ends the download
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result != WebRequestResult.Success) yield break;
-        // 4.
+        // 4. An id new to this installation needs its catalog
         var abTestId = AnswerAbTestId(request.Text);
         if (string.IsNullOrEmpty(abTestId) || string.Equals(abTestId, _catalog.AbTestId, StringComparison.Ordinal)) yield break;
-        // 5.
+        // 5. Request it
         yield return RequestCatalog(abTestId);
     }
 
     private IEnumerator RequestCatalog(string abTestId)
     {
-        // 1. and 2.
+        // 1. and 2. Ask for that variation's catalog
         var body = JsonRecords.ToJson(new RequestParametersCatalog { installation_id = _installationId, abtest_id = abTestId });
         using var request = NewRequest(GetCatalog, body);
         request.Send();
         yield return new WaitUntil(() => request.IsDone);
-        // 3.
+        // 3. A failed or empty answer ends the download
         if (request.Result != WebRequestResult.Success || request.Text == null) yield break;
         // 4. Validity is the launcher's to judge; here the answer only has to be a catalog record.
         var text = request.Text;

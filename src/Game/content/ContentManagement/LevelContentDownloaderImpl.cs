@@ -45,19 +45,19 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(completion);
-        // 1.
+        // 1. Show the loader
         _loader.SetActive(true);
-        // 2.
+        // 2. Download the song first
         DownloadAudioFileForLevel(level, audioStatus =>
         {
-            // 3.
+            // 3. A failed song ends the download
             if (audioStatus != ContentDownloadStatus.Success)
             {
                 _loader.SetActive(false);
                 completion(level, audioStatus);
                 return;
             }
-            // 4.
+            // 4. Then the level file
             DownloadGLMFileForLevel(level, glmStatus =>
             {
                 if (glmStatus != ContentDownloadStatus.Success || hideLoaderAfterward) _loader.SetActive(false);
@@ -89,19 +89,19 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
             completion(ContentDownloadStatus.Error);
             return;
         }
-        // 1.
+        // 1. A file already there needs no download
         if (IsPresent(level, contentType))
         {
             completion(ContentDownloadStatus.Success);
             return;
         }
-        // 2.
+        // 2. No network: say so
         if (!Reachability.IsReachable)
         {
             completion(ContentDownloadStatus.NoInternet);
             return;
         }
-        // 3.
+        // 3. Make the level's folder and download into it
         CreateLevelFolderIfNeeded(level);
         var url = LevelContentEndPoint.GenerateUrl(contentType, level.Id);
         _taskHost.StartTask(InternalDownloadLevelFileEnumerator(level, contentType, url, DownloadedPath(level, contentType),
@@ -117,17 +117,17 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
     private IEnumerator InternalDownloadLevelFileEnumerator(Level level, ContentType contentType, string url, string fileWritePath,
         Action<bool> completion)
     {
-        // 1.
+        // 1. A request id ties the download's events together
         var result = new DownloadResultHolder();
         var requestId = Guid.NewGuid().ToString("D");
-        // 2.
+        // 2. Report the start
         _eventManager.SendContentDownloadStart(level, contentType, requestId);
-        // 3.
+        // 3. Download
         yield return DownloadUrl(url, requestId, result);
         bool written;
         if (result.IsSuccess())
         {
-            // 4.
+            // 4. Downloaded: report it and write the file
             _eventManager.SendContentDownloadSuccess(level, contentType, requestId, result.DownloadTime);
             _eventManager.SendContentWriteStart(level, contentType, requestId);
             written = result.WriteData(fileWritePath);
@@ -137,17 +137,17 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
         }
         else
         {
-            // 5.
+            // 5. Failed: report why
             _eventManager.SendContentDownloadFailed(level, contentType, requestId, result.Error);
             written = false;
         }
-        // 6.
+        // 6. Tell whether the file was written
         completion(written);
     }
 
     private IEnumerator DownloadUrl(string url, string requestId, DownloadResultHolder outDownloadResult)
     {
-        // 1.
+        // 1. Build the request
         var request = new WebRequest(url, "GET")
         {
             // A bound of the request's own, a little past the polling one, so that a request the polling gave up on
@@ -172,13 +172,13 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
 
         if (request.IsDone && request.Result == WebRequestResult.Success)
         {
-            // 3.
+            // 3. Downloaded: keep how long it took and the answer
             outDownloadResult.DownloadTime = Time.SinceStartPrecise - sentAt;
             outDownloadResult.WebRequest = request;
         }
         else if (request.IsDone)
         {
-            // 4.
+            // 4. Failed: log it and keep the status as the error
             Log.Error("Error while downloading url " + url + " error: " + request.Error);
             outDownloadResult.Error = request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
             outDownloadResult.WebRequest = null;

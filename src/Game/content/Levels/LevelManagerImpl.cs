@@ -25,7 +25,7 @@ public sealed class LevelManagerImpl : LevelManager
         Dictionary<LevelStyle, string> musicStyle, Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> levelLevelTags,
         RankManager rankManager)
     {
-        // 1.
+        // 1. Required services and levels
         Precondition.CheckNotNull(eventManager);
         Precondition.CheckNotNull(uaManager);
         Precondition.CheckNotNull(levels);
@@ -43,7 +43,7 @@ public sealed class LevelManagerImpl : LevelManager
         _musicStyle = musicStyle;
         _coverImages = coverImages;
         _levelTags = levelLevelTags;
-        // 3.
+        // 3. Unlock the levels the player's rank has reached
         CheckRankLevelsAtStartUp(rankManager.GetXpData(0).CurrentRank);
     }
 
@@ -68,14 +68,14 @@ public sealed class LevelManagerImpl : LevelManager
 
     public void UnlockLevel(Level level, ContentUnlockReason unlockReason)
     {
-        // 1.
+        // 1. Already unlocked: nothing to do
         if (_unlockedLevels.Contains(level.Key)) return;
         // 2. Saved before the list in memory changes: a key that could not be stored is not unlocked.
         _unlockedLevelStorage.SaveUnlockedLevels(new List<string>(_unlockedLevels) { level.Key });
         _unlockedLevels.Add(level.Key);
-        // 3.
+        // 3. Report the unlock
         _eventManager.SendLevelUnlocked(level, unlockReason.StringValue());
-        // 4.
+        // 4. Tell the views
         OnLevelLockStateChanged?.Invoke(level, unlockReason);
     }
 

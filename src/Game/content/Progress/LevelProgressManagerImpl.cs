@@ -37,9 +37,9 @@ public sealed class LevelProgressManagerImpl : LevelProgressManager
             _levelProgressStorage.SaveLevelProgress(new Dictionary<string, float>(_progress) { [key] = progress });
             _progress[key] = progress;
         }
-        // 3.
+        // 3. A score is new when it beats the stored one
         var isNewScore = !_scores.TryGetValue(key, out var storedScore) || storedScore < score;
-        // 4.
+        // 4. A new score is saved first
         if (isNewScore)
         {
             _levelProgressStorage.SaveLevelScore(new Dictionary<string, int>(_scores) { [key] = score });

@@ -18,7 +18,7 @@ public sealed class LevelProgressStorageFile : LevelProgressStorage
     {
         // 1. A lone older file stays where it is.
         if (!StateFile.Exists(_olderScorePath) || !StateFile.Exists(_olderProgressPath)) return;
-        // 2.
+        // 2. Read the older installation's files
         var olderScores = StateFile.Load(_olderScorePath, () => new Dictionary<string, int>());
         var olderProgress = StateFile.Load(_olderProgressPath, () => new Dictionary<string, float>());
         // 3. Entries of ids that no level of the list has are dropped.
@@ -29,10 +29,10 @@ public sealed class LevelProgressStorageFile : LevelProgressStorage
             if (olderScores.TryGetValue(level.Id, out var score)) scores[level.Key] = score;
             if (olderProgress.TryGetValue(level.Id, out var value)) progress[level.Key] = value;
         }
-        // 4.
+        // 4. Save them under the current names
         SaveLevelScore(scores);
         SaveLevelProgress(progress);
-        // 5.
+        // 5. Delete the older files
         StateFile.Delete(_olderScorePath);
         StateFile.Delete(_olderProgressPath);
     }

@@ -30,20 +30,20 @@ public sealed class RewardVideoLevelManagerImpl : RewardVideoLevelManager
 
     public void IncreaseRewardVideoNumberWatched(Level level)
     {
-        // 1.
+        // 1. Only a reward-video level counts videos
         CheckRewardVideoLevel(level);
         // 2. and 5. The count is saved before anything follows from it: a video that could not be counted changes
         // nothing, and a count that reached the value but whose unlock failed is unlocked at the next start-up.
         var count = _rewardLevelStatus.GetValueOrDefault(level.Key) + 1;
         _storage.SaveRewardVideoLevelStatus(new Dictionary<string, int>(_rewardLevelStatus) { [level.Key] = count });
         _rewardLevelStatus[level.Key] = count;
-        // 3.
+        // 3. Short of the value: report the count
         if (count < level.Cost.Value)
         {
             RewardVideoLevelStatusUpdate?.Invoke(level, new RewardVideoLevelStatus(count, level.Cost.Value));
             return;
         }
-        // 4.
+        // 4. Reached: unlock the level
         _levelManager.UnlockLevel(level, ContentUnlockReason.RewardedVideo);
     }
 

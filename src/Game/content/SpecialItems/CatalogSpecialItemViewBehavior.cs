@@ -15,11 +15,11 @@ public class CatalogSpecialItemViewBehavior : Component, CatalogSpecialItemView
 
     public virtual void Setup(Action<Action<bool>, RawCatalogSpecialItem> clickAction, RawCatalogSpecialItem value)
     {
-        // 1.
+        // 1. Build the presenter
         _presenter = new CatalogSpecialItemPresnterImpl(this, clickAction, value);
-        // 2.
+        // 2. Forward the button
         _actionButton?.OnClick.AddListener(OnActionClicked);
-        // 3.
+        // 3. Show the descriptions
         if (_text != null) _text.Value = value.GetDescription();
         if (_subText != null) _subText.Value = value.GetSecondaryDescription();
     }

@@ -20,12 +20,12 @@ public sealed class RankRewardCatalogSpecialItemViewBehavior : CatalogSpecialIte
 
     public override void Setup(Action<Action<bool>, RawCatalogSpecialItem> clickAction, RawCatalogSpecialItem value)
     {
-        // 1.
+        // 1. Set up as any special item, shown unlocked
         base.Setup(clickAction, value);
         _locked?.SetActive(false);
         _unlocked?.SetActive(true);
         neededRank = ((RankRewardCatalogSpecialItem)value).Rank;
-        // 2.
+        // 2. Follow the player's rank
         _rankManager = MenuServices.Graph.GetRankManager();
         SyncRankAvailableState(_rankManager.GetXpData(0));
         _rankManager.OnRankUp += SyncRankAvailableState;
@@ -36,7 +36,7 @@ public sealed class RankRewardCatalogSpecialItemViewBehavior : CatalogSpecialIte
         if (_rankManager != null) _rankManager.OnRankUp -= SyncRankAvailableState;
     }
 
-    // 3.
+    // 3. Locked until the rank is reached
     public void SyncRankAvailableState(XPData xpData)
     {
         var locked = xpData.CurrentRank < neededRank;

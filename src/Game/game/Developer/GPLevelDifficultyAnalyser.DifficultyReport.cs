@@ -12,12 +12,12 @@ public sealed partial class GPLevelDifficultyAnalyser
         public DifficultyReport(List<float> values)
         {
             ArgumentNullException.ThrowIfNull(values);
-            // 1.
+            // 1. Too few values to judge
             if (values.Count <= 2) Log.Error("Not enough values");
-            // 2.
+            // 2. Keep a copy in the given order, then sort the list itself
             Values = new List<float>(values);
             values.Sort();
-            // 3.
+            // 3. Count them and read the extremes, total, average and median
             Steps = values.Count;
             if (Steps == 0) return;
             MinValue = values[0];
@@ -41,7 +41,7 @@ public sealed partial class GPLevelDifficultyAnalyser
 
         public float MaxValue { get; }
 
-        // 4.
+        // 4. The report as text
         public override string ToString() =>
             "\nAverageValue = " + Text(AverageValue) + "\nMedianValue = " + Text(MedianValue) + "\nMaxValue = " + Text(MaxValue) +
             "\nMinValue = " + Text(MinValue) + "\nTotalValue = " + Text(TotalValue) + "\nSteps = " + Steps.ToString(CultureInfo.InvariantCulture);

@@ -53,7 +53,7 @@ public sealed partial class GPLevelDifficultyAnalyser
         public static List<float> Values(GPGameLevelMakerFile file)
         {
             ArgumentNullException.ThrowIfNull(file);
-            // 3.
+            // 3. The events, after a start event at the origin
             var events = new List<GPGameEvent>(file.events ?? new List<GPGameEvent>());
             events.Insert(0, new GPGameEvent
             {
@@ -62,7 +62,7 @@ public sealed partial class GPLevelDifficultyAnalyser
                 typeParameters = new GPGameEventTypeParameters { staticRelativePos = 0.5f, maxRandomRelative = 1f },
             });
 
-            // 5.
+            // 5. One value for each event between the first and the last
             var values = new List<float>();
             for (var i = 1; i < events.Count - 1; i++)
             {
@@ -78,7 +78,7 @@ public sealed partial class GPLevelDifficultyAnalyser
             return values;
         }
 
-        // 4.
+        // 4. An event's position
         internal static Vector2 Position(GPGameEvent gameEvent)
         {
             var parameters = gameEvent.typeParameters;
@@ -94,7 +94,7 @@ public sealed partial class GPLevelDifficultyAnalyser
             return new Vector2((relative - 0.5f) * roadWidth, y);
         }
 
-        // 6.
+        // 6. The weight of a distance: easy up close
         internal static float EaseWeight(float distance)
         {
             if (distance <= EasyDistance) return 1f;
@@ -103,7 +103,7 @@ public sealed partial class GPLevelDifficultyAnalyser
             return 1f - (3f * s * s - 2f * s * s * s);
         }
 
-        // 7.
+        // 7. The weight of an event's type
         internal static float TypeMultiplier(GPGameEventType gameEventType) => gameEventType switch
         {
             GPGameEventType.GPGameEventTypeStatic => 1.0f,
@@ -114,7 +114,7 @@ public sealed partial class GPLevelDifficultyAnalyser
             _ => throw new ArgumentOutOfRangeException(nameof(gameEventType), gameEventType, "Not a note type"),
         };
 
-        // 2. and 8.
+        // 2. and 8. The level file read, its values go into the report for the callback
         private void OnLevelFile(GPGameLevelMakerFile file) => _callback(new DifficultyReport(Values(file)));
     }
 }

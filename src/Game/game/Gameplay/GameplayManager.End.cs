@@ -18,11 +18,11 @@ public sealed partial class GameplayManager
 
     private IEnumerator deathRoutine(bool fake)
     {
-        // 1.
+        // 1. Stop the music and let the ball die
         coordinator!.StopMusic();
         player!.onDeath();
 
-        // 2.
+        // 2. A fake platform breaks under the ball
         if (fake)
         {
             coordinator.PlaySample(DeathSampleId);
@@ -44,7 +44,7 @@ public sealed partial class GameplayManager
             road!.updatePos(player.Transform);
         }
 
-        // 4.
+        // 4. Ask the coordinator about a continue
         coordinator.PlayerLost(OnContinueAnswer);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class GameplayManager
 
     private IEnumerator continueRoutine()
     {
-        // 1.
+        // 1. Show the tap-to-play canvas
         uiCanvasGO!.SetActive(true);
         ReadTouches();
 
@@ -67,11 +67,11 @@ public sealed partial class GameplayManager
         road!.updatePos(player.Transform);
         reuseToFarFromPlayerNote();
 
-        // 3.
+        // 3. Centre the next notes for the new start
         for (var i = 0; i < ContinueCentredNotes; i++)
             noteHandlersPool[(noteHandlerToPlayIndex + i) % noteHandlersPool.Count].updateForContinue();
 
-        // 4.
+        // 4. Wait for a fresh touch
         gameTouches.Clear();
         do
         {
@@ -81,7 +81,7 @@ public sealed partial class GameplayManager
         }
         while (gameTouches.Count == 0);
 
-        // 5.
+        // 5. Hide the canvas and run again from the missed note
         uiCanvasGO.SetActive(false);
         _runLoop = StartTask(trackRunerRoutine(glmFile!.events![missed.linkedIndex].startTime));
     }
@@ -91,11 +91,11 @@ public sealed partial class GameplayManager
         // 1. The run goes on meanwhile.
         yield return new WaitSeconds(winAnimationDelay);
 
-        // 2.
+        // 2. Stop the run and start the win animation
         _runLoop?.Stop();
         var target = player!.StartWinAnim();
 
-        // 3.
+        // 3. Let the animation play
         var elapsed = 0f;
         while (elapsed < DeathAnimTime)
         {
@@ -104,7 +104,7 @@ public sealed partial class GameplayManager
             player.WinAnim(target);
         }
 
-        // 4.
+        // 4. Tell the coordinator
         coordinator!.PlayerWon(IgnoreAnswer);
     }
 

@@ -25,7 +25,7 @@ public sealed partial class GameplayManager
 
     private IEnumerator GameRoutine()
     {
-        // 1.
+        // 1. Reset the speed and the loop count, and let the ball start
         currentSpeed = 1f;
         nbLoop = 0;
         player!.gameStart();
@@ -53,17 +53,17 @@ public sealed partial class GameplayManager
         highScore = coordinator!.GetHighScore();
         foreach (var note in noteHandlersPool) reuseNoteHandler(note);
 
-        // 5.
+        // 5. Put the ball on the start platform, or above the first note when resuming
         var first = noteHandlersPool[0].platformToPlay!.Transform.Position;
         player.Transform.Position = startProgress == 0f ? Vector3.Zero : new Vector3(first.X, 0f, first.Z);
         startJumpPosition = player.Transform.Position;
         playerCamera!.updatePos(player.Transform, 0f, false);
         road!.updatePos(player.Transform);
 
-        // 6.
+        // 6. Show the first platforms
         for (var i = 0; i < initialMaxNumberOfSpawnedPlateforms + 1; i++) ShowNextNoteHandler(true);
 
-        // 7.
+        // 7. Wait until the game's screen is shown
         while (!gamePlayDisplayed) yield return null;
 
         // 8. A finger already on the screen does not start the run.
@@ -75,14 +75,14 @@ public sealed partial class GameplayManager
             ReadTouches();
         }
 
-        // 9.
+        // 9. Wait for the first touch
         while (gameTouches.Count == 0)
         {
             yield return null;
             ReadTouches();
         }
 
-        // 10.
+        // 10. Start the colour transitions, hide the tap-to-play canvas and take the touch
         visualEffectManager!.StartTask(visualEffectManager.transitionBetweenAllVariationRoutine());
         uiCanvasGO!.SetActive(false);
         ReadTouches();
@@ -129,7 +129,7 @@ public sealed partial class GameplayManager
                 lastTouchStart = gameTouches[0];
                 posXWhenTouchStart = player!.Transform.Position.X;
             }
-            // 9.
+            // 9. Forget this frame's touches
             gameTouches.Clear();
         }
     }
@@ -137,29 +137,29 @@ public sealed partial class GameplayManager
     /// <summary>Steps 1 to 7 of a frame of the run; true when the tutorial hint must wait for a finger.</summary>
     private bool FrameStep()
     {
-        // 1.
+        // 1. Advance the level's time by the frame at the current speed
         levelTime += Time.DeltaTime * currentSpeed;
         ReadTouches();
 
-        // 2.
+        // 2. The ball's depth for that time
         var z = playerZPosForTime(levelTime, nbLoop);
 
-        // 3.
+        // 3. Spawn the next platform and update the average side speed
         ShowNextNoteHandler(false);
         averageSpeedX = ComputeAverageSpeed();
 
-        // 4.
+        // 4. Judge the note the ball has passed
         var note = noteHandlersPool[noteHandlerToPlayIndex];
         if (note.PlateformToPlayPosition().Y < z) Judge(note);
 
-        // 5.
+        // 5. Move the ball and the camera
         averageSpeedX = ComputeAverageSpeed();
         var t = updatePlayerJumpPos(z, gameTouches);
         playerCamera!.updatePos(player!.Transform, t, true);
         road!.updatePos(player.Transform);
         player.updateBallRotation();
 
-        // 6.
+        // 6. Recycle notes left far behind
         reuseToFarFromPlayerNote();
 
         // 7. Endless mode speeds up by a share of the increment every interval.
@@ -178,11 +178,11 @@ public sealed partial class GameplayManager
         var x = player!.Transform.Position.X;
         if (note.bounceIsOnPlatformToPlay(x, hitboxGrowBySpeed.Evaluate(averageSpeedX)))
         {
-            // 1.
+            // 1. Count the landing and bounce the platform
             numberOfSpawnedPlatforms--;
             note.bounceSuccessAnimation();
 
-            // 2.
+            // 2. A landing in the perfect zone extends the chain
             if (note.bounceIsOnPerfect(x))
             {
                 chainPerfect++;
@@ -193,19 +193,19 @@ public sealed partial class GameplayManager
             }
             else chainPerfect = 0;
 
-            // 3.
+            // 3. The chain feeds the ball's trail
             player._wantedChainPerfectProgress = Math.Clamp((float)chainPerfect / player.MaxChainPerfectForTrail, 0f, 1f);
 
-            // 4.
+            // 4. Report the landing and score a point
             OnTouchPlatform?.Invoke(note.PlateformToPlayPosition());
             ScoreChanged?.Invoke(1);
             note.ReachToping();
 
-            // 5.
+            // 5. Jump on from this platform towards the next note
             startJumpPosition = note.platformToPlay!.Transform.Position;
             noteHandlerToPlayIndex = (noteHandlerToPlayIndex + 1) % noteHandlersPool.Count;
 
-            // 6.
+            // 6. The last note of a level wins it
             if (!endless && note.linkedIndex >= glmFile!.events!.Count - 1) StartTask(WinAnim());
             return;
         }
@@ -230,12 +230,12 @@ public sealed partial class GameplayManager
     /// <summary>Moves the ball towards its steered x and the jump's height at z; returns the jump's progress.</summary>
     public float updatePlayerJumpPos(float z, List<GameTouch> touches)
     {
-        // 1.
+        // 1. Progress of the jump towards the next note
         var next = noteHandlersPool[noteHandlerToPlayIndex];
         var noteZ = next.Transform.Position.Z;
         var t = (z - startJumpPosition.Z) / (noteZ - startJumpPosition.Z);
 
-        // 2.
+        // 2. Where the ball goes sideways: god mode follows the note, else the finger
         var ballX = player!.Transform.Position.X;
         float x;
         if (godModActive)
@@ -271,14 +271,14 @@ public sealed partial class GameplayManager
         }
         else x = ballX;
 
-        // 3.
+        // 3. The jump's height grows with the distance, shaped by the curve
         var height = Math.Max(playerMinJumpY, Math.Min(playerMaxJumpY, playerJumpYByZDistance * (noteZ - startJumpPosition.Z)))
             * playerJumpAnimationCurve.Evaluate(t);
 
-        // 4.
+        // 4. Place the ball
         player.updateSmoothPlayerPosition(new Vector3(x, height, z), godModActive);
 
-        // 5.
+        // 5. Keep the recent side speeds for the average
         previousSpeeds.Add(Math.Abs(player.Transform.Position.X - ballX));
         while (previousSpeeds.Count > recordSpeedHistory) previousSpeeds.RemoveAt(0);
         return t;

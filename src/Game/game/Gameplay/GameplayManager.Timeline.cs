@@ -9,7 +9,7 @@ public sealed partial class GameplayManager
     /// <summary>Lays a note out for the next event of the list.</summary>
     public void reuseNoteHandler(GPNoteHandler note)
     {
-        // 1.
+        // 1. The event to place next
         var events = glmFile!.events!;
         var e = events[noteToAddIndex];
 
@@ -18,11 +18,11 @@ public sealed partial class GameplayManager
         if (noteToAddIndex != 0) z += timeForAudioSynchronisation * zForSec;
         note.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, z);
 
-        // 3.
+        // 3. Give the note its event and index
         note.updateWithGameEvent(e);
         note.linkedIndex = noteToAddIndex;
 
-        // 4.
+        // 4. Choose its topping
         ChooseToping(note, e);
 
         // 5. The list starts again one loop farther.
@@ -33,7 +33,7 @@ public sealed partial class GameplayManager
             noteZOffset += totalLoopTime * zForSec;
         }
 
-        // 6.
+        // 6. Hidden until it is shown
         note.hide();
     }
 

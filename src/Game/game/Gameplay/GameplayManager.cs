@@ -113,7 +113,7 @@ public sealed partial class GameplayManager : Component, GameEngine
         visualEffectManager.prepareWithMusicEvents(glmFile.musicEvents);
         var events = glmFile.events!;
 
-        // 4.
+        // 4. One loop of the level lasts the song and a transition
         totalLoopTime = glmFile.duration + transitionTime;
 
         // 5. Endless mode: centred notes leading from the last note into the next loop.
@@ -137,7 +137,7 @@ public sealed partial class GameplayManager : Component, GameEngine
         // 8. The steering bound.
         player.roadMaxHitbox = roadWidth / 2f + noteHandlersPool[0].BaseTouchDiameter() / 2f;
 
-        // 9.
+        // 9. Start the game on the next frame
         yield return null;
         StartTask(GameRoutine());
     }

@@ -8,11 +8,11 @@ public sealed partial class GameCoordinatorImpl
 {
     public void PlayerLost(Action<bool> continueAction)
     {
-        // 1.
+        // 1. Report the loss
         var progress = TotalProgress();
         _eventManager.SendPlayerLost(_gameInstanceId, _level, _startScore, _startProgress, _score, progress);
 
-        // 2.
+        // 2. Offer a continue while some are left, never in the first experience
         if (_nbContinue < MAX_CONTINUE && !_firstExperienceManager.IsUserInFirstExperience())
         {
             Save();
@@ -33,7 +33,7 @@ public sealed partial class GameCoordinatorImpl
             return;
         }
 
-        // 3.
+        // 3. Otherwise the game ends
         EndLostGame(continueAction);
     }
 
@@ -77,24 +77,24 @@ public sealed partial class GameCoordinatorImpl
 
     private void DisplayEndScreen(bool win)
     {
-        // 1.
+        // 1. Save the game and read its outcome
         Save();
         var unlockedNow = !_endlessUnlockedAtStart && _levelProgressManager.IsEndlessModeUnlockedForALevel(_level);
         var progress = TotalProgress();
         var rank = PlayerRank();
 
-        // 2.
+        // 2. Report the end screen
         _eventManager.SendEndScreenDisplay(_gameInstanceId, _level, rank);
 
-        // 3.
+        // 3. Send the game report
         _eventManager.SendGameReport(_gameInstanceId, _level, rank, _endless, _audioManager.GetTrackTotalTime(),
             ProgressUtils.GetProgressStateForProgress(progress, _endless), _score, win, unlockedNow, !_settingsManager.GetSoundMuteState(),
             !_settingsManager.GetMusicMuteState());
 
-        // 4.
+        // 4. Report a game of thirty seconds or more
         if (PlayedTime() >= 30.0f) _eventManager.SendGameAboveThirtySeconds(_level);
 
-        // 5.
+        // 5. Show the end screen
         _gameRouter.DisplayEndScreen(new GameInstanceInfos(_gameInstanceId, _level, win, _score, progress, _diamonds, _unlockedAchievementDuringGame,
             unlockedNow, _endless));
     }

@@ -103,28 +103,28 @@ public sealed partial class GameCoordinatorImpl : GameCoordinator
         // The save before a continue offer may already unlock the endless mode: the game that did is known from here.
         _endlessUnlockedAtStart = _levelProgressManager.IsEndlessModeUnlockedForALevel(_level);
 
-        // 2.
+        // 2. Read whether the tutorial hint may show
         _canShowTutorial = KeyValueSettings.GetInt(CanShowTutorialKey, 1) == 1;
 
-        // 3.
+        // 3. Endless mode loops the track
         if (_endless)
         {
             _nbAudioLoop = 1;
             _currentProgressState = ProgressState.NoTrophy;
         }
 
-        // 4.
+        // 4. Set up the overlay and follow the achievements
         _gameOverlay.Setup(_endless);
         _achievementManager.OnAchievementStateChanged += OnAchievementStateChanged;
         _eventManager.SendGameEngineAttached(_gameInstanceId, _level);
 
-        // 5.
+        // 5. Keep the engine and follow its score, diamonds and chains
         _gameEngine = gameEngine;
         gameEngine.ScoreChanged += OnScoreChanged;
         gameEngine.DiamondCountChanged += OnDiamondCountChanged;
         gameEngine.ChainPerfect += OnChainPerfect;
 
-        // 6.
+        // 6. Follow the application's focus
         _focusTrigger = ShellApplicationGraph.Instance?.GetFocusTrigger();
         if (_focusTrigger != null) _focusTrigger.OnChangeFocus += OnChangeFocus;
 
@@ -133,11 +133,11 @@ public sealed partial class GameCoordinatorImpl : GameCoordinator
         _gameRouter.SetCamera(camera);
         _gameOverlay.InstallGameCamera(camera);
 
-        // 8.
+        // 8. Show the progress and the diamonds
         _gameOverlay.DisplayProgress(TotalProgress());
         ShowDiamondCount();
 
-        // 9.
+        // 9. Load the level, the tutorial its own way
         var isTutorial = _level.Key == _levelManager.GetTutorialLevel().Key;
         _host.StartTask(isTutorial ? LoadTutorialLevel() : LoadLevel());
     }

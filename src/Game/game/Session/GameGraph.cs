@@ -41,10 +41,10 @@ public sealed class GameGraph : Component
 
     public void Initialize(Level level, Skin skin, string glmContent, string gameInstanceId, bool endlessMode)
     {
-        // 1.
+        // 1. Everything a game needs must be there
         Precondition.CheckNotNull(level, skin, glmContent, gameInstanceId, _gameRouter);
 
-        // 2.
+        // 2. Hide the shell's loader
         var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The game scene needs the application graph");
         graph.GetLoader().SetActive(false);
 
@@ -52,7 +52,7 @@ public sealed class GameGraph : Component
         var eventManager = graph.GetEventManager();
         var audioManager = graph.GetAudioManager();
 
-        // 4.
+        // 4. Build the coordinator
         _gameCoordinator = new GameCoordinatorImpl(this, _gameOverlay!, audioManager, _gameRouter!, graph.GetLevelManager(), eventManager,
             graph.GetSettingsManager(), graph.GetAchievementManager(), graph.GetLeveProgressManager(), graph.GetFirstExperienceManager(),
             graph.GetUAManager(), graph.GetAdsManager(), graph.GetRankManager(), graph.GetWalletManager(), level, skin, glmContent, gameInstanceId,
@@ -73,7 +73,7 @@ public sealed class GameGraph : Component
             coordinator.OnTrackLoaded();
         });
 
-        // 6.
+        // 6. Open the gameplay scene on top
         Scenes.LoadAsync(graph.GetConfigManager().GetGameplaySceneLocation(), LoadMode.Additive);
     }
 

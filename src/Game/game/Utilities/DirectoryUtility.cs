@@ -8,11 +8,11 @@ public static class DirectoryUtility
     public static string GetPathElement(string path, int index, bool keepExtention)
     {
         ArgumentNullException.ThrowIfNull(path);
-        // 1.
+        // 1. Split the path on its separators
         var parts = path.Split('/');
-        // 2.
+        // 2. Take the part counted from the end
         var part = parts[parts.Length - 1 - index];
-        // 3.
+        // 3. The last part loses its extension unless asked to keep it
         if (index == 0 && !keepExtention)
         {
             var dot = part.IndexOf('.', StringComparison.Ordinal);

@@ -23,7 +23,7 @@ public static class GradientUtils
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        // 1.
+        // 1. Clamp the mix and read both gradients' keys
         t = Math.Clamp(t, 0f, 1f);
         var colorKeysA = a.ColorKeys;
         var alphaKeysA = a.AlphaKeys;
@@ -32,11 +32,11 @@ public static class GradientUtils
         CheckFits(colorKeysA.Count, colorKeysB.Count, nameof(a.ColorKeys));
         CheckFits(alphaKeysA.Count, alphaKeysB.Count, nameof(a.AlphaKeys));
 
-        // 2.
+        // 2. Mix the colour keys pairwise
         for (var i = 0; i < colorKeysA.Count; i++)
             newColorKeys[i] = new GradientColorKey(Color.Lerp(colorKeysA[i].Color, colorKeysB[i].Color, t), Mix(colorKeysA[i].Time, colorKeysB[i].Time, t));
 
-        // 3.
+        // 3. Mix the alpha keys pairwise
         for (var i = 0; i < alphaKeysA.Count; i++)
             newAlphaKeys[i] = new GradientAlphaKey(Mix(alphaKeysA[i].Alpha, alphaKeysB[i].Alpha, t), Mix(alphaKeysA[i].Time, alphaKeysB[i].Time, t));
 
@@ -57,7 +57,7 @@ public static class GradientUtils
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        // 1.
+        // 1. Gather every key time of both gradients
         var keysTime = new List<float>();
         foreach (var key in a.ColorKeys) AddOnce(keysTime, key.Time);
         if (!noColor)
@@ -66,10 +66,10 @@ public static class GradientUtils
         if (!noAlpha)
             foreach (var key in b.AlphaKeys) AddOnce(keysTime, key.Time);
 
-        // 2.
+        // 2. Clamp the mix
         t = Math.Clamp(t, 0f, 1f);
 
-        // 3.
+        // 3. Sample both gradients at each time and mix them
         var colorKeys = new GradientColorKey[keysTime.Count];
         var alphaKeys = new GradientAlphaKey[keysTime.Count];
         for (var i = 0; i < keysTime.Count; i++)
@@ -80,7 +80,7 @@ public static class GradientUtils
             alphaKeys[i] = new GradientAlphaKey(blended.A / 255f, time);
         }
 
-        // 4.
+        // 4. Build the mixed gradient
         return new Gradient(colorKeys, alphaKeys);
     }
 

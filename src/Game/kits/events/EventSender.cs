@@ -60,26 +60,26 @@ public sealed class EventSender : IEventSender
     /// <summary>The iOS application id is taken for the other store's build; nothing on Android reads it.</summary>
     public void Initialize(InstallationIdProvider installationIdProvider, bool prod, bool wwConfig, string devKey, string eventUrl, string xAppKey, string iOSAppId)
     {
-        // 1.
+        // 1. Initialise once, with its three required values
         if (_initialized) throw new InvalidOperationException("Initialize can't be called twice");
         Precondition.CheckNotNull(installationIdProvider, eventUrl, xAppKey);
 
-        // 2.
+        // 2. Keep the installation id source, the collector's address and its key
         _installationIdProvider = installationIdProvider;
         _eventUrl = eventUrl;
         _xAppKey = xAppKey;
 
-        // 3.
+        // 3. Load the events kept from an earlier session
         _persistedEvents = _eventStorage.LoadEvents();
         _pendingEvents.Clear();
 
-        // 4.
+        // 4. Start the attribution SDK
         StartAttributionSdk(wwConfig, devKey, installationIdProvider.GetInstallationId());
 
-        // 5.
+        // 5. Development builds log where events go
         if (!prod) Log.Info("Game Event Sender URL: " + eventUrl);
 
-        // 6.
+        // 6. Ready to send
         _initialized = true;
 
         // 7. The builder refuses a null value, and an empty id says nothing.
@@ -91,13 +91,13 @@ public sealed class EventSender : IEventSender
 
     public void SendEvent(string eventType, string value)
     {
-        // 1.
+        // 1. Refuse events before initialisation
         if (!_initialized) throw new InvalidOperationException(NotInitializedMessage);
 
-        // 2.
+        // 2. Build the event from its type and value
         var builder = new Event.Builder(eventType, value);
 
-        // 3.
+        // 3. Add the enrichment fields
         builder.Put(InstallationIdField, _installationIdProvider!.GetInstallationId())
             .Put(LocalTimestampField, (DateTime.UtcNow - _epochDateTime).Ticks / TimeSpan.TicksPerMillisecond)
             .Put(OnlineField, Reachability.IsReachable)
@@ -106,13 +106,13 @@ public sealed class EventSender : IEventSender
             .Put(OsVersionField, DeviceVersion())
             .Put(LocalEventIndexField, _sessionEventIndex++);
 
-        // 4.
+        // 4. Let each interceptor add its own
         foreach (var interceptor in _interceptors) interceptor.Intercept(builder);
 
-        // 5.
+        // 5. Seal the event
         var built = builder.Build();
 
-        // 6.
+        // 6. Online: queue it for the next batch
         if (Reachability.IsReachable)
         {
             _pendingEvents.Add(built);
@@ -166,13 +166,13 @@ public sealed class EventSender : IEventSender
 
     private IEnumerator SendJob()
     {
-        // 1.
+        // 1. Let events gather for a moment
         yield return WaitDebounceTime;
 
         // 2. The pending events wait in memory for the next job.
         if (!Reachability.IsReachable) yield break;
 
-        // 3.
+        // 3. Kept events go first, marked as kept
         var batch = new List<Event>();
         if (_persistedEvents.Count > 0)
         {
@@ -182,14 +182,14 @@ public sealed class EventSender : IEventSender
             _eventStorage.DeleteEvents();
         }
 
-        // 4.
+        // 4. Then the events of this session
         batch.AddRange(_pendingEvents);
         _pendingEvents.Clear();
 
-        // 5.
+        // 5. Nothing to send: done
         if (batch.Count == 0) yield break;
 
-        // 6.
+        // 6. Post the batch
         _host.StartTask(Query.POST(_eventUrl, Event.ToJson(batch), _xAppKey, null));
     }
 }

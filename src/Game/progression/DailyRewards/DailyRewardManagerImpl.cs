@@ -28,20 +28,20 @@ public sealed class DailyRewardManagerImpl : DailyRewardManager
         _storage = storage;
         _uaManager = uaManager;
         _now = now;
-        // 1.
+        // 1. Build the steps and the reward level's key
         _stepsReward = DailyRewardsUtils.CreateDailyRewardDictionaryFromScriptableDailyRewards(scriptableDailyRewards);
         _trackKey = scriptableDailyRewards.RewardLevelKey;
-        // 2.
+        // 2. Read the saved step and dates
         _currentStep = _storage.GetSavedCurrentRewardStep();
         _claimedDate = _storage.GetSavedClaimedDate();
         _installDate = _storage.GetInstallDate();
         var today = _now().Date;
         // 3. The run that records the installation offers nothing.
         if (_installDate == null) _storage.SaveInstallDate(_now());
-        // 4.
+        // 4. Never claimed: the first step stays on offer
         if (_claimedDate == null) return;
         var claimDay = _claimedDate.Value.Date;
-        // 5.
+        // 5. A claim yesterday, or a forced display, moves on to the next step
         if (claimDay.AddDays(1) == today || _uaManager.ShouldForceDailyRewardToDisplay())
         {
             _currentStep = DailyRewardsUtils.GetNextStep(_currentStep);
@@ -63,7 +63,7 @@ public sealed class DailyRewardManagerImpl : DailyRewardManager
 
     public void ClaimCurrentStep()
     {
-        // 1.
+        // 1. Claim once a day unless forced
         if (_claimedDate != null && !_uaManager.ShouldForceDailyRewardToDisplay()) throw new InvalidOperationException(AlreadyClaimedMessage);
         // 2. The day on offer moves on only at the next start.
         _claimedDate = _now();

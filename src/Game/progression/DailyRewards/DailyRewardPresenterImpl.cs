@@ -66,19 +66,19 @@ public sealed class DailyRewardPresenterImpl : DailyRewardPresenter
         }
         else
         {
-            // 2.
+            // 2. Pay the day's diamonds and show them collected
             var amount = DayAmount;
             _walletManager.AddDiamonds(amount);
             _mainUiRouter.DisplayDiamondsCollectedScreen(amount);
         }
-        // 3.
+        // 3. Claim the step
         _dailyRewardManager.ClaimCurrentStep();
-        // 4.
+        // 4. Report the dismissal
         SendDismiss(step, false);
-        // 5.
+        // 5. Close, and show an unlocked level in the catalog
         _mainUiRouter.HideDailyRewards();
         if (unlockedLevel != null) _mainUiRouter.DisplayCatalogScreen(EventSourceLocations.DAILY_REWARDS, unlockedLevel);
-        // 6.
+        // 6. Particles off
         _screen.SetParticlesVisibility(false);
     }
 

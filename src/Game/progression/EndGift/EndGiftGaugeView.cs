@@ -86,13 +86,13 @@ public sealed class EndGiftGaugeView : Component
 
     protected override void Update()
     {
-        // 1.
+        // 1. Move the fill towards its target at the fill speed
         var step = Time.DeltaTime * _fillSpeed;
         var fill = Fill;
         Fill = Math.Abs(_targetGaugeValue - fill) <= step ? _targetGaugeValue : fill + Math.Sign(_targetGaugeValue - fill) * step;
-        // 2.
+        // 2. Log the fill
         Log.Info("Update Progress : " + Text(Fill));
-        // 3.
+        // 3. Reached: refresh the button and tell that the gauge is full
         if (Fill != _targetGaugeValue) return;
         RefreshButton(_targetGaugeValue);
         if (_targetGaugeValue != 0f) OnAnimateGaugeIsOver?.Invoke();

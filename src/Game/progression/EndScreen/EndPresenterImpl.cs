@@ -67,30 +67,30 @@ public sealed class EndPresenterImpl : EndPresenter
 
     public void DisplayScreen(GameInstanceInfos gameInfos)
     {
-        // 1.
+        // 1. Keep a copy of the game's outcome
         Precondition.CheckNotNull(gameInfos);
         _gameInfos = new GameInstanceInfos(gameInfos.GameInstanceId, gameInfos.Level, gameInfos.Win, gameInfos.Score, gameInfos.Progress,
             gameInfos.Diamonds, gameInfos.Achievements, gameInfos.UnlockedEndless, gameInfos.WasEndless);
         // 2. Before the banking, so that an achievement the banking completes is among this game's.
         _achievementManager.OnAchievementStateChanged += OnAchievementStateChanged;
-        // 3.
+        // 3. Bank the game's diamonds
         _walletManager.AddDiamonds(gameInfos.Diamonds);
-        // 4.
+        // 4. Count the game
         _statisticsManager.IncreaseGameNumber();
-        // 5.
+        // 5. Tell the rating rule
         _ratingManager.OnGamePlayed();
-        // 6.
+        // 6. Read the experience before
         var before = _rankManager.GetXpData(0);
-        // 7.
+        // 7. Ask whether the rating prompt is due
         _displayRating = _ratingManager.ShouldDisplayRating();
-        // 8.
+        // 8. Add the experience and learn whether the player ranked up
         _playerLeveledUp = _rankManager.EndLevel(gameInfos.GetProgressXP(), out _xpData, out _unlockedLevels);
-        // 9.
+        // 9. Add the end gift's share
         _endGiftBeforeProgress = _endGiftManager.GetProgress();
         _endGiftManager.AddProgress(gameInfos.GetProgressXP());
-        // 10.
+        // 10. Read the experience after
         var after = _rankManager.GetXpData(0);
-        // 11.
+        // 11. Send the end-game report
         _eventManager.SendEndGameReport(gameInfos.GameInstanceId, gameInfos.Level, before.CurrentRank, gameInfos.Diamonds,
             (float)before.CurrentXP / before.XPTonextRank, (float)after.CurrentXP / after.XPTonextRank, _playerLeveledUp, after.CurrentRank,
             _endGiftManager.GetProgress());
@@ -162,16 +162,16 @@ public sealed class EndPresenterImpl : EndPresenter
     public void EndGiftAnimationIsOver()
     {
         var gameInfos = GameInfos;
-        // 1.
+        // 1. Show the game's achievements
         if (gameInfos.Achievements.Count > 0) _screen.DisplayAchievements(gameInfos.Achievements);
-        // 2.
+        // 2. Without a rating prompt the particles stay on
         if (!_ratingManager.ShouldDisplayRating())
         {
             _screen.SetParticlesVisibility(true);
             return;
         }
         // 3. This build is not an iOS one, so the prompt is always the popup.
-        // 4.
+        // 4. The rating prompt hides the particles until it closes
         _screen.SetParticlesVisibility(false);
         _mainUiRouter.DisplayRatingPopup(() => _screen.SetParticlesVisibility(true));
     }
@@ -192,17 +192,17 @@ public sealed class EndPresenterImpl : EndPresenter
     private void InternalDisplayScreen()
     {
         var gameInfos = GameInfos;
-        // 1.
+        // 1. Score
         _screen.DisplayScore(gameInfos.Score.ToString(CultureInfo.InvariantCulture));
-        // 2.
+        // 2. Progress state
         _screen.DisplayProgressState(ProgressUtils.GetProgressStateForProgress(gameInfos.Progress, gameInfos.WasEndless));
-        // 3.
+        // 3. Diamonds, title and the endless-mode unlock
         _screen.DisplayDiamondGain(gameInfos.Diamonds);
         _screen.DisplayTitle(gameInfos.Level.Title);
         _screen.DisplayEndlessModeUnlocked(gameInfos.UnlockedEndless);
-        // 4.
+        // 4. No diamonds: nothing to double
         if (gameInfos.Diamonds == 0) _screen.HideDoubleRewardButton();
-        // 5.
+        // 5. A player in the first experience gets the retention notifications
         if (_firstExperienceManager.IsUserInFirstExperience())
         {
             _notificationModule.GetLocalNotificationScheduler().ScheduleRetentionNotifications();
@@ -221,11 +221,11 @@ public sealed class EndPresenterImpl : EndPresenter
             _screen.HideFirstScreenExperience();
             _screen.AddProgressToEndGift(_endGiftBeforeProgress, _endGiftBeforeProgress, false);
         }
-        // 6.
+        // 6. Rank
         _screen.DisplayRankInfos(_rankManager.GetXpData(0));
-        // 7.
+        // 7. Experience gained
         _screen.DisplayXpGain(_xpData.XPGained);
-        // 8.
+        // 8. Buttons wait for the animation
         _screen.SetButtonsInteractables(false);
         _screen.LaunchScreenAnimationFlow();
     }

@@ -32,15 +32,15 @@ public sealed class FreeGiftItemPresenterImpl : FreeGiftItemPresenter
     public void SetupFreeGift(FreeGift freeGift, Action<FreeGift> onClick)
     {
         Precondition.CheckNotNull(freeGift, onClick);
-        // 1.
+        // 1. Keep the gift and its click, and show its description
         _freeGift = freeGift;
         _onClick = onClick;
         _view.SetDescription(freeGift.Description);
         _view.SetActionIcon(freeGift.Action.ActionType);
         _view.SetRewardIcon(freeGift.Reward.RewardType);
-        // 2.
+        // 2. Show whether it is claimed
         SyncClaimedState();
-        // 3.
+        // 3. Show the gift's action
         switch (freeGift.Action.ActionType)
         {
             case FreeGiftActionType.RewardVideo:
@@ -52,7 +52,7 @@ public sealed class FreeGiftItemPresenterImpl : FreeGiftItemPresenter
             default:
                 throw new ArgumentOutOfRangeException(nameof(freeGift), freeGift.Action.ActionType, null);
         }
-        // 4.
+        // 4. Follow the gift, skins and levels that change its state
         _freeGiftManager.OnFreeGiftStatusChanged += OnFreeGiftStatusChanged;
         _skinManager.SkinLockedStateChanged += OnSkinUnlocked;
         _levelManager.OnLevelLockStateChanged += OnLevelUnlocked;

@@ -137,11 +137,11 @@ public sealed class FreeGiftItemViewBehavior : Component, FreeGiftItemView
         {
             // 1. Read from the clock each time, so that a paused application catches up.
             var seconds = (int)(endTime - Now()).TotalSeconds;
-            // 2.
+            // 2. Show what is left
             SetActionText(FormatRemaining(seconds));
-            // 3.
+            // 3. Wait a second
             yield return new WaitSeconds(1.0f);
-            // 4.
+            // 4. At zero, the countdown ends
             if (seconds - 1 <= 0)
             {
                 _countdown = null;

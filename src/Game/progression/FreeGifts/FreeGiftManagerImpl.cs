@@ -29,7 +29,7 @@ public sealed class FreeGiftManagerImpl : FreeGiftManager
         _skinManager = skinManager;
         _gifts = gifts;
         _now = now;
-        // 1.
+        // 1. Read the claimed and the timed gifts
         _claimedGifts = _freeGiftStorage.GetSavedClaimedGifts();
         _timedGifts = _freeGiftStorage.GetSavedTimedGift();
         // 2. A gift new to this installation waits one full interval; a stored due time is kept.
@@ -38,7 +38,7 @@ public sealed class FreeGiftManagerImpl : FreeGiftManager
             if (gift.Action.ActionType == FreeGiftActionType.Timer && !_timedGifts.ContainsKey(gift.Id))
                 _timedGifts[gift.Id] = _now().AddMinutes(gift.Action.Value);
         }
-        // 3.
+        // 3. Save the due times
         _freeGiftStorage.SaveTimedGifts(_timedGifts);
         // 4. For the life of the process.
         _levelManager.OnLevelLockStateChanged += OnLevelUnlocked;
@@ -76,11 +76,11 @@ public sealed class FreeGiftManagerImpl : FreeGiftManager
     public void ClaimFreeGift(FreeGift gift)
     {
         Precondition.CheckNotNull(gift);
-        // 1.
+        // 1. A gift already claimed is left alone
         if (_claimedGifts.Contains(gift.Id)) return;
         switch (gift.Action.ActionType)
         {
-            // 2.
+            // 2. A video gift is claimed at once
             case FreeGiftActionType.RewardVideo:
                 _claimedGifts.Add(gift.Id);
                 _freeGiftStorage.SaveClaimedGifts(_claimedGifts);
@@ -91,7 +91,7 @@ public sealed class FreeGiftManagerImpl : FreeGiftManager
                 _freeGiftStorage.SaveTimedGifts(_timedGifts);
                 break;
         }
-        // 4.
+        // 4. Tell the views
         OnFreeGiftStatusChanged?.Invoke(gift);
     }
 

@@ -84,7 +84,7 @@ public sealed class FreeGiftPresenterImpl : FreeGiftPresenter
 
     private void RewardGift(FreeGift gift)
     {
-        // 1.
+        // 1. Report the gift
         _eventManager.SendFreeGiftUnlocked(gift);
         // 2. Saves the claim or re-arms the timer; the row refreshes through the status callback.
         _freeGiftManager.ClaimFreeGift(gift);

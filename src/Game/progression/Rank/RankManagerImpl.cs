@@ -40,7 +40,7 @@ public sealed class RankManagerImpl : RankManager
         var gain = (int)(float)(_scriptableRankValues.XpPerThreeStars * progression);
         // 2. The state before the game, with its gain.
         xpData = new XPData(_currentXP, gain, _currentRank, _scriptableRankValues);
-        // 3.
+        // 3. Add the experience
         return AddXP(gain, out unlockedLevels);
     }
 
@@ -76,11 +76,11 @@ public sealed class RankManagerImpl : RankManager
         _currentRank = rank;
         _rankStorage.SaveXP(xpLeft);
         _currentXP = xpLeft;
-        // 4.
+        // 4. Unlock the levels of the new rank
         var unlocked = _levelManager().UnlockLevelsAtRank(_currentRank);
-        // 5.
+        // 5. Tell the views of the rank-up
         OnRankUp?.Invoke(new XPData(_currentXP, 0, _currentRank, _scriptableRankValues));
-        // 6.
+        // 6. Answer the levels unlocked
         return unlocked;
     }
 

@@ -47,16 +47,16 @@ public sealed class RankCircleAnimation : RankCircle
     {
         var filler = CircularFiller!;
         var audio = MenuServices.Graph.GetAudioManager();
-        // 1.
+        // 1. Where the fill goes: to full on a rank-up, else to the new share
         var remaining = xpData.CurrentXP + xpData.XPGained - xpData.XPTonextRank;
         var rankedUp = remaining >= 0;
         var target = rankedUp ? 1f : (float)(xpData.CurrentXP + xpData.XPGained) / xpData.XPTonextRank;
         var secondTarget = rankedUp ? Math.Clamp((float)remaining / xpData.XPToNextNextRank, 0f, CarriedOverCeiling) : 0f;
         _acceleration = 0;
         yield return new WaitSeconds(PauseSeconds);
-        // 2.
+        // 2. The filling sound
         audio.PlaySample(AudioConst.RankUpFillKey);
-        // 3.
+        // 3. Fill, faster and faster
         while (filler.FillAmount < target - FillTolerance)
         {
             var step = Time.DeltaTime * _acceleration;
@@ -64,15 +64,15 @@ public sealed class RankCircleAnimation : RankCircle
             _acceleration += EaseInSpeed * Time.DeltaTime;
             yield return null;
         }
-        // 4.
+        // 4. Settle the fill and stop the sound; no rank-up ends here
         filler.FillAmount = target;
         audio.StopSample(AudioConst.RankUpFillKey);
         if (!rankedUp) yield break;
-        // 5.
+        // 5. Rank-up: its sound, the new rank, a pause
         audio.PlaySample(AudioConst.RankUpFollowUpKey);
         OnRankUp(xpData.CurrentRank + 1);
         yield return new WaitSeconds(PauseSeconds);
-        // 6.
+        // 6. Fill again from empty to what is left over
         filler.FillAmount = 0;
         while (filler.FillAmount < secondTarget - FillTolerance)
         {

@@ -40,16 +40,16 @@ public sealed class RankPresenterImpl : RankPresenter
         // 1. The levels and the XP go straight to the screen; only the way back and the game's id are kept.
         _closeScreenAction = onCloseScreen;
         _gameInstanceId = gameInstanceId;
-        // 2.
+        // 2. Report the screen
         _eventManager.SendRankUpScreenDisplay(gameInstanceId);
-        // 3.
+        // 3. List the levels the rank unlocked
         _screen.DisplayLevels(unlockedLevels);
-        // 4.
+        // 4. Animate the rank's circle
         _screen.LaunchDisplayAnimation(xpData);
         // 5. Paid at once: the player keeps it also when leaving by one of the unlocked levels.
         _screen.DisplayDiamondsGained(diamondsGainedOnRankUp);
         _walletManager.AddDiamonds(diamondsGainedOnRankUp);
-        // 6.
+        // 6. Outside the first experience the claim button draws the eye
         if (!_firstExperienceManager.IsUserInFirstExperience()) _screen.DisplayClaimButtonAnimation();
     }
 

@@ -51,7 +51,7 @@ public sealed class SkinItemPresenterImpl : SkinItemPresenter
     private void SyncState()
     {
         var skin = _skin!;
-        // 1.
+        // 1. An unlocked skin shows open, marked when selected
         if (_skinManager.IsSkinUnlocked(skin))
         {
             _view.SetLocked(false);
@@ -60,7 +60,7 @@ public sealed class SkinItemPresenterImpl : SkinItemPresenter
             if (!selected) _view.DisplaySelectButton();
             return;
         }
-        // 2.
+        // 2. A locked one shows its cost
         _view.SetLocked(true);
         _view.SetCurrentActiveSkin(false);
         switch (skin.Cost.CostType)

@@ -58,7 +58,7 @@ public sealed class SkinSectionPresenterImpl : SkinSectionPresenter
         {
             switch (skin.Cost.CostType)
             {
-                // 2.
+                // 2. A video skin shows a rewarded video first
                 case SkinCostType.RewardVideo:
                     _adsManager.DisplayRewardVideo(success => OnRewardVideoEnded(skin, success), true);
                     break;
@@ -71,7 +71,7 @@ public sealed class SkinSectionPresenterImpl : SkinSectionPresenter
                     throw new ArgumentOutOfRangeException(nameof(skin), skin.Cost.CostType, "A locked skin cannot cost " + skin.Cost.CostType);
             }
         }
-        // 5.
+        // 5. Click
         _audioManager.PlaySample(AudioConst.ClickSampleKey);
     }
 

@@ -22,7 +22,7 @@ public sealed class SkinMangerImpl : SkinManager
         Precondition.CheckNotNull(uaManager);
         Precondition.CheckNotNull(skins);
         Precondition.CheckNotNull(skinPreviews);
-        // 1.
+        // 1. Keep the services
         _skinStorage = skinStorage;
         _eventManager = eventManager;
         _uaManager = uaManager;
@@ -47,7 +47,7 @@ public sealed class SkinMangerImpl : SkinManager
 
     public void SetActiveSkin(Skin skin)
     {
-        // 1.
+        // 1. A locked skin cannot be selected
         if (!IsSkinUnlocked(skin)) throw new InvalidOperationException("Can't select a locked skin " + skin.Id);
         // 2. Saved first: a selection that could not be stored changes nothing.
         _skinStorage.SaveSelectedSkin(skin.Id);
@@ -64,7 +64,7 @@ public sealed class SkinMangerImpl : SkinManager
 
     public void UnlockSkin(Skin skin, string source, bool unlockedWithRewardVideo)
     {
-        // 1.
+        // 1. Already unlocked: nothing to do
         if (_unlockedSkins.Contains(skin.Id)) return;
         // 2. Saved before the list in memory changes: an unlock that could not be stored changes nothing.
         _skinStorage.SaveUnlockedSkins(new List<string>(_unlockedSkins) { skin.Id });

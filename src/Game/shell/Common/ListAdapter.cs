@@ -30,9 +30,9 @@ public sealed class ListAdapter
 
     public void DisplayItemList(List<ListAdapterObject> itemsToDisplay)
     {
-        // 1.
+        // 1. Empty the container
         EmptyContainer();
-        // 2.
+        // 2. Lay the items out from the top
         var height = 0f;
         for (var index = 0; index < itemsToDisplay.Count; index++)
         {
@@ -45,7 +45,7 @@ public sealed class ListAdapter
             _displayedItems![item] = animator;
             height += template.GetHeight();
         }
-        // 3. and 4.
+        // 3. and 4. Size the content and scroll to its top
         ShowFromTop(height);
     }
 

@@ -11,12 +11,12 @@ public sealed class FirstExperienceManagerImpl : FirstExperienceManager
 
     public FirstExperienceManagerImpl(FirstExperienceStorage firstExperienceStorage, LevelProgressManager levelProgressManager)
     {
-        // 1.
+        // 1. Keep the storage and the progress manager
         Precondition.CheckNotNull(firstExperienceStorage, levelProgressManager);
         _firstExperienceStorage = firstExperienceStorage;
         _levelProgressManager = levelProgressManager;
 
-        // 2. and 3.
+        // 2. and 3. Both experiences are on until their flags are saved
         _userInFirstExperience = !_firstExperienceStorage.GetSavedFirstExperienceValidationState();
         _userInHomeAchievementExperience = !_firstExperienceStorage.GetSavedAchievementHomeExperience();
 

@@ -18,10 +18,10 @@ public sealed class StandaloneGamePlayLauncher : Component
         // 1. Opened from the shell: the game scene runs this gameplay scene.
         if (GameGraph.Instance != null) return;
 
-        // 2.
+        // 2. Read the level record
         var level = LevelUtils.GetLeveFromJsonLevel(JsonRecords.FromJson<JsonLevel>(_level!.Text));
 
-        // 3.
+        // 3. Start the shell from its launch scene with this level
         var load = Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         load.Completed += _ => ShellApplicationLauncher.InstallLevelForStandaloneGamePlayLaunch(level);
     }

@@ -27,7 +27,7 @@ public sealed class HomeScreenBehaviour : ShellScreen, HomeScreen
 
     protected override void Awake()
     {
-        // 1.
+        // 1. Build the bars' presenters
         var graph = MenuServices.Graph;
         var router = MenuServices.Router;
         _topBarPresenter = new TopBarPresenterImpl(this, graph.GetWalletManager(), graph.GetRankManager(), router, graph.GetAudioManager());
@@ -38,14 +38,14 @@ public sealed class HomeScreenBehaviour : ShellScreen, HomeScreen
 
     protected override void Start()
     {
-        // 2.
+        // 2. Start them
         _topBarPresenter!.Start();
         _tabBarPresenter!.Start();
     }
 
     protected override void OnDestroy()
     {
-        // 3.
+        // 3. Release them with the screen
         _topBarPresenter?.OnDestroy();
         _tabBarPresenter?.Destroy();
     }

@@ -225,7 +225,7 @@ public sealed class ShellApplicationLauncher : Component
 
     private static IEnumerator LaunchMainUIScene()
     {
-        // 1.
+        // 1. Open the menu scene on top
         var load = Scenes.LoadAsync(ShellScenes.MainUIScene, LoadMode.Additive);
         yield return new WaitUntil(() => load.IsDone);
         // 2. The catalog screen, with no level to scroll to.
@@ -238,11 +238,11 @@ public sealed class ShellApplicationLauncher : Component
     private static IEnumerator LaunchGamePlay(Level level)
     {
         var graph = RequireGraph();
-        // 1.
+        // 1. A new id for this game
         var gameInstanceId = Guid.NewGuid().ToString("D");
-        // 2.
+        // 2. Remember the level as the last played
         graph.GetLevelManager().LastPlayeLevel = level;
-        // 3.
+        // 3. Report the game scene's loading
         graph.GetEventManager().SendStartLoadingGameScene(gameInstanceId, level);
         // 4. The level file is read before the game scene opens: a missing one sends the player to the menu instead of
         // leaving a loading screen up.
@@ -267,7 +267,7 @@ public sealed class ShellApplicationLauncher : Component
             // The normal mode.
             game.Initialize(level, graph.GetSkinManager().GetActiveSkin(), glmContent, gameInstanceId, false);
         };
-        // 5.
+        // 5. Wait for the game scene
         yield return new WaitUntil(() => load.IsDone);
     }
 

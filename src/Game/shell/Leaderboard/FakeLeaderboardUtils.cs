@@ -25,13 +25,13 @@ public static class FakeLeaderboardUtils
 
     public static List<LeaderboardEntry> GetFakeLeaderboard(int seed, int nbUsersBelowPlayer, int nbUsersAbovePlayer, int userScore, int maxLevelScore)
     {
-        // 1.
+        // 1. Seeded names and scores around the player's
         var names = GetNames(seed, nbUsersBelowPlayer + nbUsersAbovePlayer);
         var scores = GetScores(seed, nbUsersBelowPlayer, nbUsersAbovePlayer, userScore, maxLevelScore);
-        // 2.
+        // 2. Put the player in its place
         names.Insert(nbUsersAbovePlayer, PlaceholderForPlayer);
         scores.Insert(nbUsersAbovePlayer, userScore);
-        // 3.
+        // 3. One entry a row, ranked from the top
         var entries = new List<LeaderboardEntry>();
         for (var i = 0; i <= nbUsersBelowPlayer + nbUsersAbovePlayer; i++)
         {

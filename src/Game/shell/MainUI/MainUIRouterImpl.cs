@@ -184,16 +184,16 @@ public sealed class MainUIRouterImpl : MainUIRouter
         // 1. A second request while a game scene loads is ignored.
         if (_loadingScene) return;
         var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The application graph is gone");
-        // 2.
+        // 2. Remember the level as the last played
         graph.GetLevelManager().LastPlayeLevel = level;
-        // 3.
+        // 3. Guard against a second launch
         _loadingScene = true;
-        // 4.
+        // 4. Stop the previews and the menu song
         _previewPlayer.StopAllPreviews();
         _menuSongManager.StopMenuSong();
-        // 5.
+        // 5. A new id for this game
         var gameInstanceId = Guid.NewGuid().ToString("D");
-        // 6.
+        // 6. Report the game scene's loading
         graph.GetEventManager().SendStartLoadingGameScene(gameInstanceId, level);
         // 7. The game scene opens on top; once its graph has the game, the menu scene goes.
         var load = Scenes.LoadAsync(ShellScenes.GameScene, LoadMode.Additive);

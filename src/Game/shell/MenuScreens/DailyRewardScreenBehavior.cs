@@ -56,7 +56,7 @@ public sealed class DailyRewardScreenBehavior : ShellScreen, DailyRewardScreen
     public void DisplayStepsGain(Dictionary<DailyRewardStep, int> stepsGain, Level? level, bool levelUnlocked, string? levelStyle,
         DailyRewardStep currentStep)
     {
-        // 1.
+        // 1. Fill the four first days' items
         for (var n = 1; n <= 4; n++)
         {
             var item = _4FirstDays![n - 1];
@@ -75,7 +75,7 @@ public sealed class DailyRewardScreenBehavior : ShellScreen, DailyRewardScreen
             _levelStep.Interactable = !pending;
             _levelStep.BlocksRaycasts = !pending;
         }
-        // 3.
+        // 3. The fifth day pays no diamonds to claim or double
         var day5 = currentStep == DailyRewardStep.Day5;
         _claimDiamond?.SetActive(!day5);
         _doubleClaimDiamond?.SetActive(!day5);

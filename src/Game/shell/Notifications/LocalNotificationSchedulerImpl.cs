@@ -47,7 +47,7 @@ public sealed class LocalNotificationSchedulerImpl : LocalNotificationScheduler
 
     public void ScheduleRetentionNotifications()
     {
-        // 1.
+        // 1. Cancel what was scheduled
         _localNotificationManager.CancelAllNotifications();
 
         // 2. The fraction of the second stays in midnight, so it cancels out of every delay.

@@ -21,7 +21,7 @@ public sealed class RatingPopupPresenterImpl : RatingPopupPresenter
 
     public void OnDisplayPopup(Action completion)
     {
-        // 1.
+        // 1. Keep the completion and count the display
         Precondition.CheckNotNull(completion);
         _completion = completion;
         _ratingManager.OnRatingDisplayed();
@@ -29,7 +29,7 @@ public sealed class RatingPopupPresenterImpl : RatingPopupPresenter
 
     public void OnCloseClicked()
     {
-        // 2.
+        // 2. Close the popup and answer once
         _mainUiRouter.HideRatingPopup();
         var completion = _completion;
         _completion = null;
@@ -38,7 +38,7 @@ public sealed class RatingPopupPresenterImpl : RatingPopupPresenter
 
     public void OnRateClicked()
     {
-        // 3.
+        // 3. Open the store's rating and close
         _ratingManager.DisplayNativeRating();
         _ratingManager.OnAppRated();
         OnCloseClicked();

@@ -35,28 +35,28 @@ public sealed class WalletManagerImpl : WalletManager
         // 1. Spending exactly the balance is allowed.
         if (_nbDiamonds < nbDiamonds)
             throw new InvalidOperationException("Can't spend more diamond than you have currently " + Text(_nbDiamonds) + " and try to spend " + Text(nbDiamonds));
-        // 2.
+        // 2. Save the new balance
         var balance = _nbDiamonds - nbDiamonds;
         _storage.SaveDiamonds(balance);
         _nbDiamonds = balance;
-        // 3.
+        // 3. Report the change
         _eventManager.WalletBalanceChanged(balance + nbDiamonds, balance);
-        // 4.
+        // 4. Tell the views
         OnWalletBalanceChanged?.Invoke(balance);
     }
 
     public void AddDiamonds(int nbDiamonds)
     {
         if (nbDiamonds < 0) throw new ArgumentOutOfRangeException(nameof(nbDiamonds), nbDiamonds, "Can't add a negative amount of diamonds");
-        // 1.
+        // 1. Save the new balance
         var balance = _nbDiamonds + nbDiamonds;
         _storage.SaveDiamonds(balance);
         _nbDiamonds = balance;
-        // 2.
+        // 2. Count the diamonds for the achievements
         _achievementManager.AddDiamonds(nbDiamonds);
-        // 3.
+        // 3. Report the change
         _eventManager.WalletBalanceChanged(balance - nbDiamonds, balance);
-        // 4.
+        // 4. Tell the views
         OnWalletBalanceChanged?.Invoke(balance);
     }
 

@@ -36,11 +36,11 @@ public sealed class WalletBalanceAnimatedViewBehavior : Component
 
     private IEnumerator CountTo(int nbDiamonds)
     {
-        // 1.
+        // 1. Count from the balance shown now
         var start = _currentDiamondCount;
         var time = Time.SinceStart;
         var endTime = time + CountDuration;
-        // 2.
+        // 2. Count towards the new balance over the last second
         while (time < endTime)
         {
             var fraction = Math.Clamp(time - endTime + 1f, 0f, 1f);
@@ -48,7 +48,7 @@ public sealed class WalletBalanceAnimatedViewBehavior : Component
             time += Time.DeltaTime;
             yield return null;
         }
-        // 3.
+        // 3. End on the exact balance
         Show(nbDiamonds);
     }
 

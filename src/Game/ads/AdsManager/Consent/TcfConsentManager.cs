@@ -50,15 +50,15 @@ public sealed class TcfConsentManager : ITcfConsentManager
 
     public void AttemptToGetConsent(Action<bool> completionCallback)
     {
-        // 1.
+        // 1. Start a new attempt; an older one's answers are ignored
         Debugger.Instance().Log(LogPrefix + "Attempting to get consent");
         var attemptId = Guid.NewGuid().ToString();
         _attemptId = attemptId;
         _completionCallback = completionCallback;
-        // 2.
+        // 2. The SDK answers on the main thread
         ConsentSdk.RaiseCallbacksOnMainThread = true;
         var request = new ConsentRequestParameters();
-        // 3.
+        // 3. Update the consent information
         Send(new ConsentEventBuilder(attemptId).SetEventType("gdpr_google_ump_info_updating"));
         _updatingStartTime = Now();
         ConsentInformation.Update(request, error =>
@@ -70,7 +70,7 @@ public sealed class TcfConsentManager : ITcfConsentManager
 
     private void OnConsentInfoUpdated(string attemptId, FormError? error)
     {
-        // 4.
+        // 4. An update that failed ends the attempt
         if (error != null)
         {
             Debugger.Instance().Log(LogPrefix + "Error while updating consent info: " + error.Message);
@@ -91,7 +91,7 @@ public sealed class TcfConsentManager : ITcfConsentManager
 
     private void OnFormLoaded(string attemptId, ConsentForm? form, FormError? error)
     {
-        // 5.
+        // 5. A form that could not be loaded ends the attempt; else show it
         if (error != null || form == null)
         {
             var message = error?.Message ?? "No consent form";
@@ -114,7 +114,7 @@ public sealed class TcfConsentManager : ITcfConsentManager
 
     private void OnFormDismissed(string attemptId, FormError? error)
     {
-        // 6.
+        // 6. The form closed: read the answer and end the attempt
         bool result;
         if (error != null)
         {

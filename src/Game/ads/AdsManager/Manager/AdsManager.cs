@@ -64,20 +64,20 @@ public sealed class AdsManager : IAdsManager
 
     public void Initialize(Action? completionCallback)
     {
-        // 1.
+        // 1. Re-evaluate the banner whenever the strategy says its conditions changed
         _adsStrategy.OnBannerDisplayConditionsChanged += OnBannerDisplayConditionsChanged;
-        // 2.
+        // 2. Resolve the placement names, banner first
         _bannerPlacementName = PlacementName(AdPlacementType.Banner);
         _interstitialPlacementName = PlacementName(AdPlacementType.Interstitial);
         _rewardedVideoPlacementName = PlacementName(AdPlacementType.RewardedVideo);
-        // 3.
+        // 3. A rewarded video and an interstitial placement are required; a banner is not
         if (_rewardedVideoPlacementName.Length == 0)
             throw new InvalidDataException("[Ads-Manager] you try to Initialize the ads manager without a \"Rewarded Video\" placement");
         if (_interstitialPlacementName.Length == 0)
             throw new InvalidDataException("[Ads-Manager] you try to Initialize the ads manager without a \"Interstitial\" placement");
-        // 4.
+        // 4. Report the end of initialisation once the facade is up
         _adsKitFacade.AdsKitInitialized += _ => completionCallback?.Invoke();
-        // 5.
+        // 5. Start the facade with the kit's setting
         _adsKitFacade.Initialize(_adsKitSetting);
         _adsKitFacade.OnAdRevenuePaid += (_, data) => OnAdsRevenueDataReceived?.Invoke(data);
     }
@@ -86,36 +86,36 @@ public sealed class AdsManager : IAdsManager
 
     public void RequestConsentIfNeeded(Action? completionCallback, bool? forcedDisplayStatus = null)
     {
-        // 1.
+        // 1. The consent phase needs the ad loader
         Precondition.CheckNotNull(_adsLoaderManager);
-        // 2.
+        // 2. Every consent event carries the mediation's id
         var gdprEventValue = JsonTree.Serialize(new OrderedDictionary<string, object?> { ["med_id"] = _adsKitFacade.MediationProviderId });
 
-        // 3.
+        // 3. Ending the phase reports to the caller
         void EndPhase()
         {
             _consentPhaseDone = true;
             completionCallback?.Invoke();
         }
 
-        // 4.
+        // 4. Consent already granted: nothing to ask
         if (_adsKitFacade.ConsentStatus == ConsentStatus.GRANTED)
         {
             _eventObserver("gdpr_popup_skip_already_validate_v2", gdprEventValue);
             EndPhase();
         }
-        // 5.
+        // 5. The mediation does not ask for consent and nothing forces the form
         else if (!_adsKitFacade.ShouldDisplayConsent && forcedDisplayStatus != true)
         {
             _eventObserver("gdpr_popup_skip_by_mediation_v2", gdprEventValue);
             EndPhase();
         }
-        // 6.
+        // 6. The form is forced off
         else if (forcedDisplayStatus == false)
         {
             EndPhase();
         }
-        // 7.
+        // 7. Otherwise show the form and store its answer
         else
         {
             _eventObserver("gdpr_popup_display_v2", gdprEventValue);
@@ -139,11 +139,11 @@ public sealed class AdsManager : IAdsManager
     public void StartPreloadingAds()
     {
         _hasStartedLoadingAds = true;
-        // 1.
+        // 1. Keep a rewarded video preloaded
         PreloadRewardedVideo();
-        // 2.
+        // 2. Preload one interstitial
         _adsKitFacade.PreLoadInterstitial(_interstitialPlacementName);
-        // 3.
+        // 3. A banner asked for before the start shows now
         if (_displayBannerWaitingInit)
         {
             _doesAppWantToDisplayBanner = true;
@@ -159,15 +159,15 @@ public sealed class AdsManager : IAdsManager
 
     public void DisplayRewardedVideo(string origin, bool displayLoader, Action<string, RewardedResult> completionCallback)
     {
-        // 1.
+        // 1. Before initialisation or consent, the display fails at once
         if (!_adsKitFacade.IsKitInitialized || !_consentPhaseDone)
         {
             completionCallback(origin, RewardedResult.Error);
             return;
         }
-        // 2.
+        // 2. Displays before preloading are a programming error
         if (!_hasStartedLoadingAds) throw new InvalidOperationException("Attempting to display a rewarded video before StartLoadingAds() has been called.");
-        // 3.
+        // 3. Report the display and show the loader
         OnAdsLifecycleStateChanged?.Invoke(origin, AdPlacementType.RewardedVideo, AdLifecycleState.Displayed);
         if (displayLoader) _adsLoaderManager?.ShowAdsLoader();
 
@@ -177,7 +177,7 @@ public sealed class AdsManager : IAdsManager
             completionCallback(origin, result);
         }
 
-        // 4.
+        // 4. A loaded video shows at once
         if (_adsKitFacade.IsRewardedVideoLoaded(_rewardedVideoPlacementName))
         {
             _adsKitFacade.DisplayRewardedVideo(_rewardedVideoPlacementName, Closed);
@@ -232,22 +232,22 @@ public sealed class AdsManager : IAdsManager
 
     private void DisplayInterstitial(string origin, bool displayLoader, Action<string, bool> completionCallback, bool applyPacing)
     {
-        // 1.
+        // 1. Outside pacing, before initialisation or consent: no interstitial
         if (!_adsKitFacade.IsKitInitialized || (applyPacing && !_adsStrategy.ShouldDisplayInterstitial()) || !_consentPhaseDone)
         {
             completionCallback(origin, false);
             return;
         }
-        // 2.
+        // 2. Displays before preloading are a programming error
         if (!_hasStartedLoadingAds) throw new InvalidOperationException("Attempting to display an interstitial before StartLoadingAds() has been called.");
-        // 3.
+        // 3. Report the display
         OnAdsLifecycleStateChanged?.Invoke(origin, AdPlacementType.Interstitial, AdLifecycleState.Displayed);
-        // 4.
+        // 4. Show the loader while the ad comes up
         if (displayLoader) _adsLoaderManager?.ShowAdsLoader();
-        // 5.
+        // 5. Show the interstitial
         _adsKitFacade.TryToDisplayInterstitial(_interstitialPlacementName, success =>
         {
-            // 6.
+            // 6. Closed: hide the loader, report the outcome and count a shown ad
             if (displayLoader) _adsLoaderManager?.HideAdsLoader();
             OnAdsLifecycleStateChanged?.Invoke(origin, AdPlacementType.Interstitial,
                 success ? AdLifecycleState.ClosedWithSuccess : AdLifecycleState.ClosedWithFailure);
@@ -259,14 +259,14 @@ public sealed class AdsManager : IAdsManager
 
     private void RewardedClose(string origin, bool displayLoader, RewardedResult result)
     {
-        // 1.
+        // 1. Report how the video closed
         OnAdsLifecycleStateChanged?.Invoke(origin, AdPlacementType.RewardedVideo,
             result == RewardedResult.Rewarded ? AdLifecycleState.ClosedWithSuccess : AdLifecycleState.ClosedWithCancel);
-        // 2.
+        // 2. Hide the loader
         if (displayLoader) _adsLoaderManager?.HideAdsLoader();
-        // 3.
+        // 3. A rewarded video counts for pacing
         if (result == RewardedResult.Rewarded) _adsStrategy.NotifyAdsDisplayed();
-        // 4.
+        // 4. Preload the next one
         PreloadRewardedVideo();
     }
 

@@ -24,7 +24,7 @@ internal static class AndroidEngineFactory
         var sampler = engine.GetSamplerUnit() is { } samples ? new AndroidSampler(host, samples) : null;
         var synth = engine.GetSamplingSynthUnit() is { } notes ? new AndroidSamplingSynthUnit(host, notes, preferredNbTracks) : null;
         var recorder = engine.GetAudioRecorderUnit() is { } record ? new AndroidRecorder(host, record) : null;
-        // 7.
+        // 7. The engine over its units
         return new AndroidMusicGamingAudioEngine(multiPlayer, sampler, synth, recorder, engine);
     }
 }

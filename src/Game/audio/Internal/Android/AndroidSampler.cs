@@ -59,7 +59,7 @@ internal sealed partial class AndroidSampler : ZRK.Audio.SamplerUnit
         // 1. From here until step 8 no id has a slot.
         _loadedSampleIds.Clear();
 
-        // 2.
+        // 2. Sort the samples into packed and downloaded files
         var resourcePaths = new List<string>();
         var diskPaths = new List<string>();
         var newIds = new List<string>();
@@ -82,7 +82,7 @@ internal sealed partial class AndroidSampler : ZRK.Audio.SamplerUnit
             holder.addDiskPath(path);
         }
 
-        // 5.
+        // 5. Ask the extractor for them and drop unused files
         var extractor = new ExtractorImpl();
         var request = extractor.CreateRequestForSamplerFiles(resourcePaths, diskPaths);
         extractor.RemoveUnusedFiles(request);
@@ -91,7 +91,7 @@ internal sealed partial class AndroidSampler : ZRK.Audio.SamplerUnit
         // 6. Once per frame until the job is done.
         while (job.GetStatus() == ExtractorStatus.InProgress) yield return null;
 
-        // 7.
+        // 7. A failed extraction fails the load
         if (job.GetStatus() == ExtractorStatus.Error)
         {
             completion(new LoadingResult(LoadingStatus.Failed, "Extraction failed"));

@@ -47,11 +47,11 @@ internal sealed class AndroidSamplingSynthUnit : ZRK.Audio.SamplingSynthUnit
 
     private IEnumerator LoadTask(InstrumentConfig instrument, Action<LoadingResult> completion)
     {
-        // 1.
+        // 1. The instrument's note files, packed or downloaded
         var isInternal = instrument.IsInternalInstrument();
         var paths = instrument.GetNoteFilePaths();
 
-        // 2.
+        // 2. Ask the extractor for them
         var extractor = new ExtractorImpl();
         var request = isInternal
             ? extractor.CreateRequestForSamplingSynthFiles(paths, Array.Empty<string>())
@@ -59,10 +59,10 @@ internal sealed class AndroidSamplingSynthUnit : ZRK.Audio.SamplingSynthUnit
         extractor.RemoveUnusedFiles(request);
         var job = extractor.Extract(request);
 
-        // 3.
+        // 3. Wait for the extraction
         while (job.GetStatus() == ExtractorStatus.InProgress) yield return null;
 
-        // 4.
+        // 4. A failed extraction fails the load
         if (job.GetStatus() != ExtractorStatus.Success)
         {
             completion(new LoadingResult(LoadingStatus.Failed, "Extraction failed"));

@@ -81,9 +81,9 @@ public sealed class VellEngineSamplerUnit : SamplerUnit
             clip = load();
             audioClipCache[id] = clip;
         }
-        // 1.
+        // 1. One source for the sample
         var source = _host.SceneObject.AddComponent(new AudioSource { PlayOnAwake = false, Clip = clip });
-        // 4.
+        // 4. Keep it under the sample's id
         loadedAudioSources[id] = source;
     }
 

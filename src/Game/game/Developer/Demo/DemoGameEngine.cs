@@ -50,13 +50,13 @@ public sealed class DemoGameEngine : Component, GameEngine
 
     public IEnumerator LoadLevel(Level level, Skin skin, string glmContent, bool godModeEnabled, bool endlessMode)
     {
-        // 1.
+        // 1. A level, a skin and a level file are required
         Precondition.CheckNotNull(level, skin, glmContent);
-        // 2.
+        // 2. Keep the level and the mode, and log the file
         _level = level;
         _endless = endlessMode;
         Log.Info("GLM Content:\n" + glmContent);
-        // 3.
+        // 3. Loaded after one frame
         yield return null;
     }
 

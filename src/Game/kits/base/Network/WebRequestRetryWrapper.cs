@@ -17,7 +17,7 @@ public sealed class WebRequestRetryWrapper : IDisposable
     private float _firstRequestStartTime;
     private float _requestTryStartTime;
 
-    // Cleared when sending starts; no operation sets it, so the two cancel outcomes stay unreachable for now.
+    // Cleared when sending starts and set by no operation, so a request never ends as cancelled.
     private bool _explicitStop;
 
     public WebRequestRetryWrapper(RequestCreator requestCreator, RequestShouldRetry? shouldRetryFunction, int timeOutByTry, int totalRetriesTimeout, int maxAutoRetry)
@@ -51,7 +51,7 @@ public sealed class WebRequestRetryWrapper : IDisposable
 
     public IEnumerator SendWebRequest()
     {
-        // 1.
+        // 1. Start the first try's clocks
         _explicitStop = false;
         TimedOut = false;
         _firstRequestStartTime = Time.SinceStart;
@@ -63,7 +63,7 @@ public sealed class WebRequestRetryWrapper : IDisposable
             currentNumberOfTry++;
             yield return new WaitUntil(() => !IsTryRunning());
 
-            // 3.
+            // 3. A stop asked for cancels the request
             if (_explicitStop)
             {
                 requestStatus = RequestErrorStatus.Canceled;

@@ -60,13 +60,13 @@ public sealed class SessionPingerImpl : SessionPinger
     {
         while (true)
         {
-            // 1.
+            // 1. Build the ping
             var request = CreatePingRequest();
             try
             {
                 request.Send();
 
-                // 2.
+                // 2. Wait for its answer
                 yield return new WaitUntil(() => request.IsDone);
             }
             finally
@@ -74,7 +74,7 @@ public sealed class SessionPingerImpl : SessionPinger
                 request.Dispose();
             }
 
-            // 3.
+            // 3. Wait until the next ping
             yield return _waitBetweenPing;
         }
     }
