@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.NativeAudio;
+using TestSupport;
 
 namespace Platform.Tests.NativeAudio;
 

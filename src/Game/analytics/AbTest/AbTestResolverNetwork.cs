@@ -1,10 +1,9 @@
 using System.Collections;
-using Platform.Application;
 using Platform.Json;
-using Platform.Logging;
 using Platform.Network;
-using Platform.Tasks;
+using Platform.Logging;
 using ZRK.Kit.BaseKit;
+using ZRK.Kit.BaseKit.Network;
 
 namespace ZRK.AbTest;
 
@@ -47,50 +46,31 @@ public sealed partial class AbTestResolverNetwork : AbTestResolver
 
         // 2. Ask the service for the key
         var body = JsonRecords.ToJson(new RequestParameters { installation_id = _installationId, abtest_key = key });
-        var request = WebRequest.Post(_endPointUrl, body, null);
-        request.Timeout = _timeout;
-        request.SetRequestHeader("X-App-Version", GameApplication.Version);
-        request.SetRequestHeader("X-App-Key", _XAppKey);
-        request.SetRequestHeader("X-Device-Type", GetDeviceType());
-        try
+        using var query = new KeyedValueRequest(_endPointUrl, body, _timeout, _XAppKey, GetDeviceType(), "key");
+        yield return query.Send();
+
+        // 3. A failed request keeps the default variation, marked local
+        if (!query.Answered)
         {
-            request.Send();
-            yield return new WaitUntil(() => request.IsDone);
-
-            // 3. A failed request keeps the default variation, marked local
-            if (request.Result != WebRequestResult.Success)
-            {
-                _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
-                yield break;
-            }
-
-            // 4. The answer names the variation "key"; an answer without it counts as a failure.
-            var variation = AnswerVariation(request.Text);
-            if (variation == null)
-            {
-                Log.Warning("The A/B test answer for a test held no variation; the default is kept.");
-                _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
-            }
-            else if (variationValidator != null && !variationValidator(variation))
-            {
-                _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
-            }
-            else
-            {
-                _abTestStorage.SaveValue(new AbTestValue(key, variation, false));
-            }
+            _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
+            yield break;
         }
-        finally
+
+        // 4. The answer names the variation "key"; an answer without it counts as a failure.
+        if (query.Value == null)
         {
-            // 5. The request is done with
-            request.Dispose();
+            Log.Warning("The A/B test answer for a test held no variation; the default is kept.");
+            _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
+        }
+        else if (variationValidator != null && !variationValidator(query.Value))
+        {
+            _abTestStorage.SaveValue(new AbTestValue(key, defaultVariation, true));
+        }
+        else
+        {
+            _abTestStorage.SaveValue(new AbTestValue(key, query.Value, false));
         }
     }
 
     public string GetDeviceType() => "android";
-
-    private static string? AnswerVariation(string? text) =>
-        text != null && JsonTree.Parse(text) is OrderedDictionary<string, object?> answer && answer.TryGetValue("key", out var variation)
-            ? variation as string
-            : null;
 }

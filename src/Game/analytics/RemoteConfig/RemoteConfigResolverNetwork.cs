@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Platform.Application;
 using Platform.Json;
-using Platform.Logging;
 using Platform.Network;
-using Platform.Tasks;
+using Platform.Logging;
 using ZRK.Kit.BaseKit;
+using ZRK.Kit.BaseKit.Network;
 
 namespace ZRK.RemoteConfig;
 
@@ -51,43 +50,29 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
 
         // 2. Ask the service for the key
         var body = JsonRecords.ToJson(new RequestParameters { installation_id = _installationId, remote_key = key });
-        var request = WebRequest.Post(_endPointUrl, body, null);
-        request.Timeout = _timeout;
-        request.SetRequestHeader("X-App-Version", GameApplication.Version);
-        request.SetRequestHeader("X-App-Key", _appKey);
-        request.SetRequestHeader("X-Device-Type", GetDeviceType());
-        try
+        using var query = new KeyedValueRequest(_endPointUrl, body, _timeout, _appKey, GetDeviceType(), "value");
+        yield return query.Send();
+
+        // 3. A failed request keeps the default, marked local
+        if (!query.Answered)
         {
-            request.Send();
-            yield return new WaitUntil(() => request.IsDone);
-
-            // 3. A failed request keeps the default, marked local
-            if (request.Result != WebRequestResult.Success)
-            {
-                Save(key, defaultConfig, true);
-                yield break;
-            }
-
-            // 4. An answer without a string "value" is taken as no answer: the default stands, to be asked again.
-            var value = AnswerValue(request.Text);
-            if (value == null)
-            {
-                Log.Warning("The remote configuration answer for a key held no value; the default is kept.");
-                Save(key, defaultConfig, true);
-            }
-            else if (configValidator != null && !configValidator(value))
-            {
-                Save(key, defaultConfig, true);
-            }
-            else
-            {
-                Save(key, value, false);
-            }
+            Save(key, defaultConfig, true);
+            yield break;
         }
-        finally
+
+        // 4. An answer without a string "value" is taken as no answer: the default stands, to be asked again.
+        if (query.Value == null)
         {
-            // 5. The request is done with
-            request.Dispose();
+            Log.Warning("The remote configuration answer for a key held no value; the default is kept.");
+            Save(key, defaultConfig, true);
+        }
+        else if (configValidator != null && !configValidator(query.Value))
+        {
+            Save(key, defaultConfig, true);
+        }
+        else
+        {
+            Save(key, query.Value, false);
         }
     }
 
@@ -99,9 +84,4 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
     private bool IsFresh(string updateDate) =>
         DateTime.TryParse(updateDate, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var saved)
         && (DateTime.Now - saved.ToLocalTime()).TotalHours < _cacheInHours;
-
-    private static string? AnswerValue(string? text) =>
-        text != null && JsonTree.Parse(text) is OrderedDictionary<string, object?> answer && answer.TryGetValue("value", out var value)
-            ? value as string
-            : null;
 }

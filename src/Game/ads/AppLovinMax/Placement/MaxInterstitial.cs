@@ -18,21 +18,7 @@ public sealed partial class MaxInterstitial : AMaxPlacement<MaxInterstitial.Inte
     public MaxInterstitial(DeviceManager deviceManager, APublishersWrapper publishers, EventObserver? observer)
         : base(deviceManager, publishers, observer)
     {
-        var sdk = AdMediationSdk.Interstitial;
-        sdk.OnAdLoadedEvent += (adUnitId, adInfo) =>
-        {
-            Tracking.AdMediationLoaded(adInfo, AdType.INTERSTITIAL);
-            EventExecutor.ExecuteInUpdate(() => OnAdLoaded(adUnitId));
-        };
-        sdk.OnAdLoadFailedEvent += (adUnitId, errorInfo) =>
-        {
-            Tracking.AdMediationFailedToLoaded(errorInfo, AdType.INTERSTITIAL, adUnitId);
-            EventExecutor.ExecuteInUpdate(() => OnAdLoadFailed(adUnitId, errorInfo));
-        };
-        sdk.OnAdDisplayFailedEvent += (adUnitId, errorInfo, _) => EventExecutor.ExecuteInUpdate(() => OnAdDisplayFailed(adUnitId, errorInfo));
-        sdk.OnAdHiddenEvent += (adUnitId, _) => EventExecutor.ExecuteInUpdate(() => OnAdHidden(adUnitId));
-        sdk.OnAdDisplayedEvent += (_, adInfo) => EventExecutor.ExecuteInUpdate(() => Tracking.AdMediationDisplay(adInfo, AdType.INTERSTITIAL));
-        sdk.OnAdRevenuePaidEvent += (_, adInfo) => EventExecutor.ExecuteInUpdate(() => Tracking.AdMediationRevenuePaid(adInfo, AdType.INTERSTITIAL));
+        FullscreenCallbacks.Hook(AdMediationSdk.Interstitial, AdType.INTERSTITIAL, () => Tracking, OnAdLoaded, OnAdLoadFailed, OnAdDisplayFailed, OnAdHidden);
     }
 
     public void Setup(AdsKitSetting setting) => PlacementSetup(setting, AdPlacementType.Interstitial);

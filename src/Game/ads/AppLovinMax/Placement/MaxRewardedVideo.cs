@@ -18,22 +18,8 @@ public sealed partial class MaxRewardedVideo : AMaxPlacement<MaxRewardedVideo.Re
     public MaxRewardedVideo(DeviceManager deviceManager, APublishersWrapper publishers, EventObserver? observer)
         : base(deviceManager, publishers, observer)
     {
-        var sdk = AdMediationSdk.Rewarded;
-        sdk.OnAdLoadedEvent += (adUnitId, adInfo) =>
-        {
-            Tracking.AdMediationLoaded(adInfo, AdType.REWARD);
-            EventExecutor.ExecuteInUpdate(() => OnAdLoaded(adUnitId));
-        };
-        sdk.OnAdLoadFailedEvent += (adUnitId, errorInfo) =>
-        {
-            Tracking.AdMediationFailedToLoaded(errorInfo, AdType.REWARD, adUnitId);
-            EventExecutor.ExecuteInUpdate(() => OnAdLoadFailed(adUnitId, errorInfo));
-        };
-        sdk.OnAdDisplayFailedEvent += (adUnitId, errorInfo, _) => EventExecutor.ExecuteInUpdate(() => OnAdDisplayFailed(adUnitId, errorInfo));
-        sdk.OnAdHiddenEvent += (adUnitId, _) => EventExecutor.ExecuteInUpdate(() => OnAdHidden(adUnitId));
-        sdk.OnAdReceivedRewardEvent += (adUnitId, _, _) => EventExecutor.ExecuteInUpdate(() => OnAdReceivedReward(adUnitId));
-        sdk.OnAdDisplayedEvent += (_, adInfo) => EventExecutor.ExecuteInUpdate(() => Tracking.AdMediationDisplay(adInfo, AdType.REWARD));
-        sdk.OnAdRevenuePaidEvent += (_, adInfo) => EventExecutor.ExecuteInUpdate(() => Tracking.AdMediationRevenuePaid(adInfo, AdType.REWARD));
+        FullscreenCallbacks.Hook(AdMediationSdk.Rewarded, AdType.REWARD, () => Tracking, OnAdLoaded, OnAdLoadFailed, OnAdDisplayFailed, OnAdHidden);
+        AdMediationSdk.Rewarded.OnAdReceivedRewardEvent += (adUnitId, _, _) => EventExecutor.ExecuteInUpdate(() => OnAdReceivedReward(adUnitId));
     }
 
     public void Setup(AdsKitSetting setting) => PlacementSetup(setting, AdPlacementType.RewardedVideo);
