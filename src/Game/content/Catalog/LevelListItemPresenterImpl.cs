@@ -15,24 +15,28 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
     private readonly LevelProgressManager _levelProgressManager;
     private readonly LevelManager _levelManager;
     private readonly PreviewPlayer _previewPlayer;
+    private readonly LevelContentDownloader _levelContentDownloader;
     private readonly LevelContentInfosManager _levelContentInfosManager;
     private readonly RewardVideoLevelManager _rewardVideoLevelManager;
     private Action<Level>? _clickAction;
     private Level? _level;
 
     public LevelListItemPresenterImpl(LevelListItemView view, LevelProgressManager levelProgressManager, LevelManager levelManager,
-        PreviewPlayer previewPlayer, LevelContentInfosManager levelContentInfosManager, RewardVideoLevelManager rewardVideoLevelManager)
+        PreviewPlayer previewPlayer, LevelContentDownloader levelContentDownloader, LevelContentInfosManager levelContentInfosManager,
+        RewardVideoLevelManager rewardVideoLevelManager)
     {
         Precondition.CheckNotNull(view);
         Precondition.CheckNotNull(levelProgressManager);
         Precondition.CheckNotNull(levelManager);
         Precondition.CheckNotNull(previewPlayer);
+        Precondition.CheckNotNull(levelContentDownloader);
         Precondition.CheckNotNull(levelContentInfosManager);
         Precondition.CheckNotNull(rewardVideoLevelManager);
         _view = view;
         _levelProgressManager = levelProgressManager;
         _levelManager = levelManager;
         _previewPlayer = previewPlayer;
+        _levelContentDownloader = levelContentDownloader;
         _levelContentInfosManager = levelContentInfosManager;
         _rewardVideoLevelManager = rewardVideoLevelManager;
     }
@@ -80,7 +84,8 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
         _clickAction!(_level!);
     }
 
-    /// <summary>Plays or stops the level's preview; a level that is not packed has no preview in this version.</summary>
+    /// <summary>Plays or stops the level's preview; a preview that is not on the device yet is downloaded first, and
+    /// a failed download is told and plays nothing.</summary>
     public void OnPreviewClicked()
     {
         Precondition.CheckNotNull(_level);
@@ -91,9 +96,36 @@ public sealed class LevelListItemPresenterImpl : LevelListItemPresenter
             _previewPlayer.StopPreview(level);
             return;
         }
-        // 2. Otherwise play it
-        if (_levelContentInfosManager.IsPreviewFilePresent(level)) _previewPlayer.PlayPreview(level);
-        else NotAvailableAlert.Show();
+        // 2. Otherwise play it, once it is here
+        PlayPreview(level);
+    }
+
+    private void PlayPreview(Level level)
+    {
+        if (_levelContentInfosManager.IsPreviewFilePresent(level))
+        {
+            _previewPlayer.PlayPreview(level);
+            return;
+        }
+        _levelContentDownloader.DownloadPreviewFileForLevel(level, OnPreviewDownloaded);
+    }
+
+    private void OnPreviewDownloaded(Level level, ContentDownloadStatus downloadStatus)
+    {
+        switch (downloadStatus)
+        {
+            case ContentDownloadStatus.Success:
+                PlayPreview(level);
+                break;
+            case ContentDownloadStatus.NoInternet:
+                LevelDownloadAlerts.ShowNoInternet();
+                break;
+            case ContentDownloadStatus.Error:
+                LevelDownloadAlerts.ShowError();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(downloadStatus), downloadStatus, null);
+        }
     }
 
     private void SyncLockState()

@@ -57,7 +57,7 @@ public sealed class LevelListItemViewBehavior : Component, LevelListItemView
             _unlock, _previewPlayIcon);
         var graph = MenuServices.Graph;
         _presenter = new LevelListItemPresenterImpl(this, graph.GetLeveProgressManager(), graph.GetLevelManager(), graph.GetPreviewPlayer(),
-            graph.GetLevelContentInfosManager(), graph.GetRewardVideoLevelManager());
+            graph.GetLevelContentDownloader(), graph.GetLevelContentInfosManager(), graph.GetRewardVideoLevelManager());
         _actionButton!.OnClick.AddListener(_presenter.OnItemClicked);
     }
 

@@ -25,6 +25,7 @@ public class LevelListItemPresenterTests
             Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
             (View, Calls) = Recorder.Create<LevelListItemView>();
             (Previews, PreviewCalls) = Recorder.Create<PreviewPlayer>();
+            (Downloader, DownloadCalls) = Recorder.Create<LevelContentDownloader>();
             var packed = new JsonLocalAudioFileList { LocalFiles = levels.Take(1).Select(l => new JsonLocalAudioFile { LevelId = l.Id, Key = l.Key }).ToList() };
             Contents = new LevelContentInfosManagerImpl(packed);
             Presenter = New();
@@ -38,10 +39,12 @@ public class LevelListItemPresenterTests
         public Recorder Calls { get; }
         public PreviewPlayer Previews { get; }
         public Recorder PreviewCalls { get; }
+        public LevelContentDownloader Downloader { get; }
+        public Recorder DownloadCalls { get; }
         public LevelContentInfosManagerImpl Contents { get; }
         public LevelListItemPresenterImpl Presenter { get; }
 
-        public LevelListItemPresenterImpl New() => new(View, Progress, Levels, Previews, Contents, Videos);
+        public LevelListItemPresenterImpl New() => new(View, Progress, Levels, Previews, Downloader, Contents, Videos);
 
         /// <summary>The last handler a row gave the preview player for this event.</summary>
         public Action<Level> Handler(string previewEvent) => (Action<Level>)PreviewCalls.Of("add_" + previewEvent)[^1][0]!;
@@ -147,18 +150,46 @@ public class LevelListItemPresenterTests
         Assert.Single(row.PreviewCalls.Of("remove_" + nameof(PreviewPlayer.OnPreviewStop)));
     }
 
-    [Fact]
-    public void ALevelThatIsNotPackedHasNoPreviewYet()
+    public static TheoryData<ContentDownloadStatus, string?, string?> PreviewDownloads() => new()
+    {
+        { ContentDownloadStatus.Success, null, null },
+        { ContentDownloadStatus.NoInternet, LevelDownloadAlerts.NoInternetTitle, LevelDownloadAlerts.NoInternetMessage },
+        { ContentDownloadStatus.Error, LevelDownloadAlerts.ErrorTitle, LevelDownloadAlerts.ErrorMessage },
+    };
+
+    [Theory]
+    [MemberData(nameof(PreviewDownloads))]
+    public void AMissingPreviewIsDownloadedThenPlayedAndAFailedDownloadIsToldAndPlaysNothing(ContentDownloadStatus status, string? title, string? message)
     {
         var remote = Make("remote");
         using var row = new Row(Make("packed"), remote);
         row.Presenter.SetupLevel(remote, _ => { });
 
         row.Presenter.OnPreviewClicked();
+        Assert.Empty(row.PreviewCalls.Of(nameof(PreviewPlayer.PlayPreview)));
+        var download = Assert.Single(row.DownloadCalls.Of(nameof(LevelContentDownloader.DownloadPreviewFileForLevel)));
+        Assert.Same(remote, download[0]);
+        if (status == ContentDownloadStatus.Success)
+        {
+            var path = LevelContentHelper.CreateDownloadedPreviewFilePath(remote);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, [1]);
+        }
+        ((Action<Level, ContentDownloadStatus>)download[1]!)(remote, status);
 
+        if (title == null)
+        {
+            Assert.Equal(new object?[] { remote }, Assert.Single(row.PreviewCalls.Of(nameof(PreviewPlayer.PlayPreview))));
+            Assert.Empty(Platform.UI.NativePopup.Showing);
+            return;
+        }
         Assert.Empty(row.PreviewCalls.Of(nameof(PreviewPlayer.PlayPreview)));
         var popup = Assert.Single(Platform.UI.NativePopup.Showing);
-        Assert.Equal(NotAvailableAlert.Title, popup.Title);
+        Assert.Equal((title, message), (popup.Title, popup.Message));
+        Assert.Single(popup.Buttons);
         popup.Dismiss();
+        // A later tap tries again.
+        row.Presenter.OnPreviewClicked();
+        Assert.Equal(2, row.DownloadCalls.Of(nameof(LevelContentDownloader.DownloadPreviewFileForLevel)).Count);
     }
 }

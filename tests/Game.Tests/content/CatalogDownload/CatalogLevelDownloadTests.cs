@@ -1,6 +1,7 @@
 using ContentServer;
 using Gameplay;
 using Platform.Network;
+using Platform.Objects;
 using Platform.Scenes;
 using Platform.UI;
 using ZRK.GameShell;
@@ -64,15 +65,46 @@ public class CatalogLevelDownloadTests
         game.Server.Routes.ClearAll();
     }
 
-    private static void TapVelvetNight(OnlineGame game)
+    [Fact]
+    public void AnUnpackedLevelsPreviewIsDownloadedThenPlaysWithoutTheOverlayAndATapStopsIt()
+    {
+        using var game = new OnlineGame(ServedCatalogs.FreeVelvetNight);
+        var level = game.Graph.GetLevelManager().GetLevel("velvet_night")!;
+        var previews = game.Graph.GetPreviewPlayer();
+        var row = ShowVelvetNight(game);
+
+        Tap(game, row._previewPlayIcon!.SceneObject.Parent!);
+        Assert.False(game.Graph.GetLoader().ActiveSelf);
+
+        Assert.True(game.RunUntil(() => previews.IsPlaying(level), 30f), string.Join("\n", game.Services.Game.LogLines));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(game.Server.Content.Root, "levels", "1007", "preview.mp3")),
+            File.ReadAllBytes(Path.Combine(game.Services.DataFolder, "Levels", "1007", "velvet_night_preview-preview.mp3")));
+        Assert.Same(row._previewStop, row._previewPlayIcon.Sprite);
+        Assert.Empty(NativePopup.Showing);
+
+        Tap(game, row._previewPlayIcon.SceneObject.Parent!);
+        Assert.False(previews.IsPlaying());
+        Assert.Same(row._previewPlay, row._previewPlayIcon.Sprite);
+        var types = game.CollectedEvents().Select(e => (string)e.Fields["event_type"]!).ToList();
+        Assert.Equal(["v2_content_download_start", "v2_content_download_success", "v2_content_write_start", "v2_content_write_success",
+            "v2_level_previews_play", "v2_level_previews_pause"], types.Where(t => t.StartsWith("v2_content_", StringComparison.Ordinal) || t.StartsWith("v2_level_previews", StringComparison.Ordinal)));
+    }
+
+    private static void TapVelvetNight(OnlineGame game) => Tap(game, ShowVelvetNight(game)._actionButton!.SceneObject);
+
+    private static LevelListItemViewBehavior ShowVelvetNight(OnlineGame game)
     {
         var level = game.Graph.GetLevelManager().GetLevel("velvet_night")!;
         game.Menu.GetMainUIRouter().DisplayCatalogScreen(EventSourceLocations.DAILY_REWARDS, level);
         game.Host.RunFrames(30);
-        var row = game.Menu._catalogScreenBehavior!._listContainer!.Children
+        return game.Menu._catalogScreenBehavior!._listContainer!.Children
             .Select(c => c.GetComponent<LevelListItemViewBehavior>()).OfType<LevelListItemViewBehavior>().Single(r => r._title!.Value == Title);
+    }
+
+    private static void Tap(OnlineGame game, SceneObject button)
+    {
         var backend = game.Services.Backend;
-        backend.PointerDown(row._actionButton!.SceneObject.RectTransform!.ScreenRect.Center);
+        backend.PointerDown(button.RectTransform!.ScreenRect.Center);
         game.Host.RunFrame();
         backend.PointerUp();
         game.Host.RunFrame();
