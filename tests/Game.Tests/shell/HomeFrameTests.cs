@@ -2,9 +2,11 @@ using System.Numerics;
 using Game.Tests.progression;
 using Platform.Animation;
 using Platform.Objects;
+using Platform.Storage;
 using Platform.UI;
 using TestSupport;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.FirstExperience;
 using ZRK.GameShell.Internal.Home;
 
 namespace Game.Tests.shell;
@@ -86,7 +88,8 @@ public class HomeFrameTests
         var (achievements, achievementCalls) = Recorder.Create<AchievementManager>();
         var (router, routerCalls) = Recorder.Create<MainUIRouter>();
         var (audio, audioCalls) = Recorder.Create<AudioManager>();
-        var tabs = new TabBarPresenterImpl(screen, achievements, router, audio);
+        var (experience, experienceCalls) = Recorder.Create<FirstExperienceManager>();
+        var tabs = new TabBarPresenterImpl(screen, achievements, router, audio, experience);
 
         tabs.Start();
         var unclaimed = (Action<bool>)achievementCalls.Of("add_UnclaimedAchievements").Single()[0]!;
@@ -99,10 +102,43 @@ public class HomeFrameTests
         tabs.OnAchievementClicked();
         tabs.OnCatalogClicked();
         Assert.Equal(3, audioCalls.Of(nameof(AudioManager.PlaySample)).Count(a => (string)a[0]! == "shellClick"));
+        // Past the achievement home experience the button never pulses.
+        Assert.Empty(screenCalls.Of(nameof(HomeScreen.SetAchievementButtonAnimation)));
+        Assert.Empty(experienceCalls.Of(nameof(FirstExperienceManager.ValidateAchievementHomeExperience)));
         tabs.Destroy();
         Assert.Single(achievementCalls.Of("remove_UnclaimedAchievements"));
         Assert.Single(routerCalls.Of("remove_OnDisplayScreen"));
         Assert.Single(routerCalls.Of("remove_OnHideScreen"));
+    }
+
+    [Fact]
+    public void TheProgressTabPulsesWhileAnAchievementIsClaimableUntilThePlayerFirstOpensIt()
+    {
+        // A chain of five perfects makes the first perfects achievement claimable.
+        using var menu = new MenuHarness(() =>
+            StateFile.Save(PersistentData.Folder + "/achievements-general", new Dictionary<string, int> { ["nb-consecutives_perfects"] = 5 }));
+        var home = menu.Menu._homeScreenBehaviour!;
+        var pulse = home._achievementButtonAnimator!;
+        var icon = pulse.SceneObject.RectTransform!;
+        Assert.Equal(HomeScreenBehaviour.HighlightState, pulse.CurrentStateName);
+        menu.Host.RunFor(0.4f);
+        Assert.True(icon.LocalScale.X > 1.05f);
+
+        menu.Tap(MenuHarness.Find(home.SceneObject, "SafeArea/TabBar/ProgressTab"));
+        Assert.True(MenuHarness.IsShown(menu.Menu._progressScreenBehavior!));
+        Assert.Equal(HomeScreenBehaviour.IdleState, pulse.CurrentStateName);
+        menu.Host.RunFor(0.4f);
+        Assert.Equal(1f, icon.LocalScale.X);
+        Assert.True(StateFile.Load(menu.Game.DataFolder + FirstExperienceStorageFile.FileName, () => new Dictionary<string, bool>())[
+            FirstExperienceStorageFile.XpHomeAchievementKey]);
+
+        // The badge still follows the achievements; the pulse does not come back.
+        var achievements = (AchievementManagerImpl)menu.Graph.GetAchievementManager();
+        achievements.TriggerUnclaimedAchievements(false);
+        Assert.False(home._achievementsNotification!.ActiveSelf);
+        achievements.TriggerUnclaimedAchievements(true);
+        Assert.True(home._achievementsNotification.ActiveSelf);
+        Assert.Equal(HomeScreenBehaviour.IdleState, pulse.CurrentStateName);
     }
 
     [Fact]

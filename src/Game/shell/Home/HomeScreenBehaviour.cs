@@ -31,7 +31,7 @@ public sealed class HomeScreenBehaviour : ShellScreen, HomeScreen
         var graph = MenuServices.Graph;
         var router = MenuServices.Router;
         _topBarPresenter = new TopBarPresenterImpl(this, graph.GetWalletManager(), graph.GetRankManager(), router, graph.GetAudioManager());
-        _tabBarPresenter = new TabBarPresenterImpl(this, graph.GetAchievementManager(), router, graph.GetAudioManager());
+        _tabBarPresenter = new TabBarPresenterImpl(this, graph.GetAchievementManager(), router, graph.GetAudioManager(), graph.GetFirstExperienceManager());
         Precondition.CheckNotNull(_walletBalanceAnimatedViewBehavior, _achievementsNotification, _rankCircle);
         _buttonsRectTransforms = (_selectorSpriteSwaper?.Renderers ?? Array.Empty<Image>()).Select(r => r.RectTransform).ToArray();
     }

@@ -17,18 +17,22 @@ public sealed class TabBarPresenterImpl : TabBarPresenter
     private readonly AchievementManager _achievementManager;
     private readonly MainUIRouter _mainUiRouter;
     private readonly AudioManager _audioManager;
+    private readonly FirstExperienceManager _firstExperienceManager;
     private int _currentIndex;
 
-    public TabBarPresenterImpl(HomeScreen homeScreen, AchievementManager achievementManager, MainUIRouter mainUiRouter, AudioManager audioManager)
+    public TabBarPresenterImpl(HomeScreen homeScreen, AchievementManager achievementManager, MainUIRouter mainUiRouter, AudioManager audioManager,
+        FirstExperienceManager firstExperienceManager)
     {
         Precondition.CheckNotNull(homeScreen);
         Precondition.CheckNotNull(achievementManager);
         Precondition.CheckNotNull(mainUiRouter);
         Precondition.CheckNotNull(audioManager);
+        Precondition.CheckNotNull(firstExperienceManager);
         _homeScreen = homeScreen;
         _achievementManager = achievementManager;
         _mainUiRouter = mainUiRouter;
         _audioManager = audioManager;
+        _firstExperienceManager = firstExperienceManager;
         _mainUiRouter.OnDisplayScreen += OnScreenDisplay;
         _mainUiRouter.OnHideScreen += OnScreenHide;
         _currentIndex = CatalogIndex;
@@ -52,6 +56,10 @@ public sealed class TabBarPresenterImpl : TabBarPresenter
         _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayProgressScreen(EventSourceLocations.TAB_BAR);
         _currentIndex = ProgressIndex;
+        // The first visit of the progress tab ends its highlight for good.
+        if (!_firstExperienceManager.ShouldUserSeeAchievementHomeExperience()) return;
+        _homeScreen.SetAchievementButtonAnimation(false);
+        _firstExperienceManager.ValidateAchievementHomeExperience();
     }
 
     public void OnStoreButtonClicked()
@@ -68,7 +76,13 @@ public sealed class TabBarPresenterImpl : TabBarPresenter
         _currentIndex = CatalogIndex;
     }
 
-    private void SyncAchievementButton(bool unclaimed) => _homeScreen.DisplayAchievementsNotification(unclaimed);
+    /// <summary>The badge always follows the unclaimed achievements; the button's highlight only during the achievement
+    /// home experience.</summary>
+    private void SyncAchievementButton(bool unclaimed)
+    {
+        _homeScreen.DisplayAchievementsNotification(unclaimed);
+        if (_firstExperienceManager.ShouldUserSeeAchievementHomeExperience()) _homeScreen.SetAchievementButtonAnimation(unclaimed);
+    }
 
     private void OnScreenDisplay(ShellScreen screen)
     {
