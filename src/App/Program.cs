@@ -43,6 +43,8 @@ AudioDevice.ForceSilent = options.SilentAudio;
 int exitCode;
 using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
 {
+    // Taken once the host runs: its start clears what was posted to the main thread before.
+    using var quitSignals = new QuitSignals();
     ShellScenes.RegisterAll();
     GameplayScene.Register();
     // A developer points the configuration's gameplay scene here to try a game session by hand.

@@ -44,6 +44,8 @@ public sealed class GameProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
+    public int Id => _process.Id;
+
     public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {
         var waited = Stopwatch.StartNew();

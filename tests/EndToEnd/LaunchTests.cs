@@ -31,6 +31,23 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(0, game.ExitCode);
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ATerminationSignalTakesTheGamesQuitPathAndKeepsTheSettings(string signal)
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display, _data.Path, "--window", "540x960", "--consent", "grant");
+        Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
+
+        Run("kill", "-" + signal + " " + game.Id, display);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains(File.ReadAllLines(Path.Combine(_data.Path, "game.log")), l => l.Contains("Application quits with code 0"));
+        // The consent answer is a key-value setting of the start-up.
+        Assert.Contains("ads-kit.gdpr_status", File.ReadAllText(Path.Combine(_data.Path, "key-value-settings.json")));
+    }
+
     [Fact]
     public void AFailedStartUpShowsItsMessageAndEndsWithAnErrorCode()
     {

@@ -1,17 +1,21 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Logging;
+using Platform.Threading;
 
 namespace Platform.Storage;
 
 /// <summary>The engine's key-value settings: typed values by key, kept in one file of the persistent data folder.
 /// A value read with another type than it was stored with gives the default, as on the phone.</summary>
+/// <remarks>A change reaches the disk at the start of the next frame: the changes of one frame make one write, and a
+/// process killed a moment later keeps them.</remarks>
 public static class KeyValueSettings
 {
     public const string FileName = "key-value-settings.json";
 
     private static readonly object Gate = new();
     private static Store? _store;
+    private static bool _savePosted;
 
     public static int GetInt(string key, int defaultValue = 0) => Read(s => s.Ints.TryGetValue(key, out var v) ? v : defaultValue);
 
@@ -31,7 +35,7 @@ public static class KeyValueSettings
 
     public static void DeleteAll() => Change(s => { s.Ints.Clear(); s.Floats.Clear(); s.Strings.Clear(); });
 
-    /// <summary>Writes the settings to their file (also done when the application quits).</summary>
+    /// <summary>Writes the settings to their file now (also done when the application quits).</summary>
     public static void Save()
     {
         lock (Gate)
@@ -52,7 +56,11 @@ public static class KeyValueSettings
     /// <summary>Forgets the values in memory, so that the next read loads the file of the current data folder.</summary>
     internal static void Unload()
     {
-        lock (Gate) _store = null;
+        lock (Gate)
+        {
+            _store = null;
+            _savePosted = false;
+        }
     }
 
     private static string FilePath => PersistentData.Folder + "/" + FileName;
@@ -69,6 +77,23 @@ public static class KeyValueSettings
             var store = Current();
             change(store);
             store.Dirty = true;
+            if (_savePosted) return;
+            _savePosted = true;
+        }
+        MainThread.Post(SaveChanges);
+    }
+
+    /// <summary>A failed write keeps the changes in memory; the next change or the quit tries again.</summary>
+    private static void SaveChanges()
+    {
+        lock (Gate) _savePosted = false;
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The key-value settings could not be written (" + e.GetType().Name + "); they stay in memory.");
         }
     }
 

@@ -32,4 +32,29 @@ public class KeyValueSettingsTests
         Assert.True(File.Exists(Path.Combine(h.DataFolder, KeyValueSettings.FileName + ".corrupt")));
         Assert.Contains(h.LogLines, l => l.Contains("set aside"));
     }
+
+    [Fact]
+    public void TheChangesOfAFrameReachTheDiskAtTheNextFrameWithoutASaveCall()
+    {
+        using var h = new HeadlessHost();
+        var file = Path.Combine(h.DataFolder, KeyValueSettings.FileName);
+        KeyValueSettings.SetFloat("Sensibility", 1.5f);
+        KeyValueSettings.SetInt("VrimBoardingScreenDone", 1);
+        Assert.False(File.Exists(file));
+
+        h.Host.RunFrame();
+        var written = File.ReadAllText(file);
+        Assert.Contains("\"Sensibility\":1.5", written);
+        Assert.Contains("\"VrimBoardingScreenDone\":1", written);
+
+        // A later change is written again; nothing is written in a frame without one.
+        KeyValueSettings.SetString("LastPlayedLevel", "velvet_night");
+        File.Delete(file);
+        h.Host.RunFrame();
+        Assert.Contains("velvet_night", File.ReadAllText(file));
+        File.Delete(file);
+        h.Host.RunFrames(3);
+        Assert.False(File.Exists(file));
+        Assert.Empty(Directory.GetFiles(h.DataFolder, "*.tmp"));
+    }
 }
