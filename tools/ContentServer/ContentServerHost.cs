@@ -113,9 +113,28 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
                 context.Abort();
                 return;
             }
+            if (behaviour is { Drop: true })
+            {
+                context.Abort();
+                return;
+            }
             if (behaviour?.Status is { } status)
             {
                 await Answer(context, status, new { error = "scripted failure" }).ConfigureAwait(false);
+                return;
+            }
+            if (behaviour?.RedirectTo is { } location)
+            {
+                context.Response.StatusCode = StatusCodes.Status302Found;
+                context.Response.Headers.Location = location;
+                context.Response.ContentLength = 0;
+                return;
+            }
+            if (behaviour?.HtmlPage is { } page)
+            {
+                context.Response.StatusCode = StatusCodes.Status200OK;
+                context.Response.ContentType = "text/html";
+                await context.Response.WriteAsync(page, context.RequestAborted).ConfigureAwait(false);
                 return;
             }
             await next(context).ConfigureAwait(false);
@@ -194,16 +213,42 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         }
         context.Response.StatusCode = StatusCodes.Status200OK;
         context.Response.ContentType = "application/octet-stream";
-        if (Routes.Get(context.Request.Path.Value ?? "")?.CutAfterBytes is { } cut)
+        var behaviour = Routes.Get(context.Request.Path.Value ?? "");
+        if (behaviour?.CutAfterBytes is { } cut)
         {
             var bytes = await File.ReadAllBytesAsync(path, context.RequestAborted).ConfigureAwait(false);
-            context.Response.ContentLength = bytes.Length;
+            if (!behaviour.Unannounced) context.Response.ContentLength = bytes.Length;
             await context.Response.Body.WriteAsync(bytes.AsMemory(0, Math.Min(cut, bytes.Length)), context.RequestAborted).ConfigureAwait(false);
             await context.Response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
-            context.Abort();
+            if (!behaviour.Unannounced) context.Abort();
+            return;
+        }
+        if (behaviour?.OversizeBytes is { } size)
+        {
+            await SendOversize(context, path, size).ConfigureAwait(false);
             return;
         }
         await context.Response.SendFileAsync(path, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>The file, then zeros up to the size, in pieces, so that the server never holds the whole answer; a
+    /// client that gives up early ends it.</summary>
+    private static async Task SendOversize(HttpContext context, string path, long size)
+    {
+        var file = await File.ReadAllBytesAsync(path, context.RequestAborted).ConfigureAwait(false);
+        context.Response.ContentLength = size;
+        var zeros = new byte[64 * 1024];
+        try
+        {
+            var head = (int)Math.Min(file.Length, size);
+            await context.Response.Body.WriteAsync(file.AsMemory(0, head), context.RequestAborted).ConfigureAwait(false);
+            for (var sent = (long)head; sent < size; sent += zeros.Length)
+                await context.Response.Body.WriteAsync(zeros.AsMemory(0, (int)Math.Min(zeros.Length, size - sent)), context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            context.Abort();
+        }
     }
 
     private static string? StringMember(string body, string member)
@@ -223,8 +268,9 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false, "cutAfterBytes": 1000}; a body
-    /// with the path alone clears that route.</summary>
+    /// <summary>Body: {"path": "/ev", "status": 503, "delayMs": 2000, "hang": false, "drop": false, "cutAfterBytes":
+    /// 1000, "unannounced": false, "redirectTo": "/elsewhere", "htmlPage": "&lt;html&gt;...", "oversizeBytes": 100000000};
+    /// a body with the path alone clears that route.</summary>
     private async Task ControlRoute(HttpContext context)
     {
         var control = await JsonSerializer.DeserializeAsync<RouteControlRequest>(context.Request.Body, JsonOptions).ConfigureAwait(false);
@@ -233,11 +279,14 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             await Answer(context, StatusCodes.Status400BadRequest, new { error = "the body needs a path starting with /" }).ConfigureAwait(false);
             return;
         }
-        if (control.Status == null && control.DelayMs <= 0 && !control.Hang && control.CutAfterBytes == null) Routes.Clear(control.Path);
-        else Routes.Set(control.Path, new RouteBehaviour
+        var behaviour = new RouteBehaviour
         {
             Status = control.Status, DelayMilliseconds = Math.Max(0, control.DelayMs), Hang = control.Hang, CutAfterBytes = control.CutAfterBytes,
-        });
+            Unannounced = control.Unannounced, Drop = control.Drop, RedirectTo = control.RedirectTo, HtmlPage = control.HtmlPage,
+            OversizeBytes = control.OversizeBytes,
+        };
+        if (behaviour == new RouteBehaviour()) Routes.Clear(control.Path);
+        else Routes.Set(control.Path, behaviour);
         await Answer(context, StatusCodes.Status200OK, new { status = "ok" }).ConfigureAwait(false);
     }
 
@@ -261,5 +310,6 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
         return headers;
     }
 
-    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang, int? CutAfterBytes);
+    private sealed record RouteControlRequest(string? Path, int? Status, int DelayMs, bool Hang, int? CutAfterBytes, bool Unannounced, bool Drop,
+        string? RedirectTo, string? HtmlPage, long? OversizeBytes);
 }

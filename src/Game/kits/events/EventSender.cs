@@ -13,6 +13,9 @@ namespace ZRK.Kit.EventKit;
 /// <summary>Adds the fields every event carries, lets the interceptors add theirs, and sends the events to the
 /// collector in batches, 1.5 s after the last one. While the device is offline the events are kept in a file
 /// instead (at most 300, the oldest going first) and go out ahead of the next batch.</summary>
+/// <remarks>A batch the collector did not take (no answer, a time-out, a server error) joins the kept events ahead
+/// of those kept since, and leaves again with the next batch; a batch the collector refused (4xx) is dropped. An
+/// event is in one place at a time: kept, pending or in one request, so none is sent twice.</remarks>
 public sealed class EventSender : IEventSender
 {
     public const string NotInitializedMessage = "Game Event Sender is not yet initialized, please call `initialize()` before any other call";
@@ -190,6 +193,14 @@ public sealed class EventSender : IEventSender
         if (batch.Count == 0) yield break;
 
         // 6. Post the batch
-        _host.StartTask(Query.POST(_eventUrl, Event.ToJson(batch), _xAppKey, null));
+        _host.StartTask(Query.POST(_eventUrl, Event.ToJson(batch), _xAppKey, result => OnBatchAnswered(batch, result)));
+    }
+
+    private void OnBatchAnswered(List<Event> batch, Query.QueryResult result)
+    {
+        if (result.IsSuccess || result.ResponseCode is >= 400 and < 500) return;
+        _persistedEvents.InsertRange(0, batch);
+        if (_persistedEvents.Count > MaxPersistedEvents) _persistedEvents.RemoveRange(0, _persistedEvents.Count - MaxPersistedEvents);
+        _eventStorage.SaveEvents(_persistedEvents);
     }
 }

@@ -16,5 +16,8 @@ public static partial class Query
         public string? ResponseString { get; }
 
         public string? ErrorString { get; }
+
+        /// <summary>The HTTP status of the answer; 0 when none arrived (a transport error or a time-out).</summary>
+        public long ResponseCode { get; init; }
     }
 }

@@ -22,8 +22,8 @@ public static partial class Query
             yield return wrapper.SendWebRequest();
             var request = wrapper.Request;
             callback?.Invoke(request.Result == WebRequestResult.Success
-                ? new QueryResult(true, request.Text ?? "")
-                : new QueryResult(false, request.Error ?? ""));
+                ? new QueryResult(true, request.Text ?? "") { ResponseCode = request.ResponseCode }
+                : new QueryResult(false, request.Error ?? "") { ResponseCode = request.IsDone ? request.ResponseCode : 0 });
         }
         finally
         {

@@ -174,31 +174,72 @@ public class EventSenderTests
         Assert.False(File.Exists(EventStorage.EventStorageFilePath + ".tmp"));
     }
 
-    [Fact]
-    public void AFailingOrHangingCollectorLosesItsBatchAndTheNextEventsStillLeave()
+    /// <summary>Fifty events in bursts through an outage of the collector, then one once it answers again: every
+    /// event reaches it once, those of the outage first, in order, marked as kept.</summary>
+    [Theory]
+    [InlineData("server error")]
+    [InlineData("transport error")]
+    [InlineData("time-out")]
+    public void BatchesTheCollectorDidNotTakeAreKeptAndLeaveFirstOnceItAnswersNoneLostNoneTwice(string outage)
     {
         using var services = new LocalServices();
         var sender = NewSender(services);
-        services.Server.Routes.Set("/ev", new RouteBehaviour { Status = 500 });
-        sender.SendEvent("refused", "");
-        services.Advance(1.6f);
-        Assert.Single(services.Requests("/ev"));
-
-        services.Server.Routes.Set("/ev", new RouteBehaviour { Hang = true });
-        sender.SendEvent("hangs", "");
-        services.AdvanceUnsettled(1.6f);
-        services.WaitForRequests("/ev", 2);
-        sender.SendEvent("while-hanging", "");
-        services.AdvanceUnsettled(1.6f);
-        services.WaitForRequests("/ev", 3);
+        services.Server.Routes.Set("/ev", outage switch
+        {
+            "server error" => new RouteBehaviour { Status = 503 },
+            "transport error" => new RouteBehaviour { Drop = true },
+            _ => new RouteBehaviour { Hang = true },
+        });
+        for (var burst = 0; burst < 10; burst++)
+        {
+            for (var i = 0; i < 5; i++) sender.SendEvent("outage", (burst * 5 + i).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (outage == "time-out")
+            {
+                services.AdvanceUnsettled(1.6f);
+                services.WaitForRequests("/ev", burst + 1);
+                // Past the 15 s of a try, in engine time.
+                services.AdvanceUnsettled(15.1f);
+            }
+            else services.Advance(1.6f);
+        }
+        Assert.Equal(10, services.Requests("/ev").Count);
+        var kept = Event.ParseEventListFromJson(File.ReadAllText(EventStorage.EventStorageFilePath));
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), kept.Select(e => e.Fields["value"]));
 
         services.Server.Routes.Clear("/ev");
         services.Settle();
-        sender.SendEvent("answered", "");
+        var outageRequests = services.Requests("/ev").Count;
+        sender.SendEvent("after", "");
         services.Advance(1.6f);
-        var batches = services.Requests("/ev").Select(r => Event.ParseEventListFromJson(r.Body).Select(e => (string)e.Fields["event_type"]!).ToArray()).ToList();
-        Assert.Equal(new[] { new[] { "refused" }, new[] { "hangs" }, new[] { "while-hanging" }, new[] { "answered" } }, batches);
-        Assert.DoesNotContain(services.Game.LogLines, l => l.Contains("failed"));
+
+        var received = services.Requests("/ev").Skip(outageRequests).SelectMany(r => Event.ParseEventListFromJson(r.Body)).ToList();
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(""),
+            received.Select(e => e.Fields["value"]));
+        Assert.All(received.Take(50), e => Assert.Equal(-1L, e.Fields["local_event_index"]));
+        Assert.Equal(50L, received[50].Fields["local_event_index"]);
+        Assert.False(File.Exists(EventStorage.EventStorageFilePath));
+    }
+
+    [Fact]
+    public void ABatchTheCollectorRefusesIsDroppedAndAFailedOneKeepsTheCapOfTheStore()
+    {
+        using var services = new LocalServices();
+        var sender = NewSender(services);
+        services.Server.Routes.Set("/ev", new RouteBehaviour { Status = 400 });
+        sender.SendEvent("refused", "");
+        services.Advance(1.6f);
+        Assert.False(File.Exists(EventStorage.EventStorageFilePath));
+
+        // 290 kept offline, then a failed batch of those and 20 more: the newest 300 stay, in order.
+        Reachability.Forced = NetworkReachability.NotReachable;
+        for (var i = 0; i < 290; i++) sender.SendEvent("kept", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        services.Server.Routes.Set("/ev", new RouteBehaviour { Status = 500 });
+        for (var i = 290; i < 310; i++) sender.SendEvent("kept", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        services.Advance(1.6f);
+
+        var kept = Event.ParseEventListFromJson(File.ReadAllText(EventStorage.EventStorageFilePath));
+        Assert.Equal(Enumerable.Range(10, 300).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), kept.Select(e => e.Fields["value"]));
     }
 
     [Fact]
