@@ -2,10 +2,12 @@ using System.Globalization;
 
 namespace Platform.Android;
 
-/// <summary>Stands in for the engine's current Android activity; its configuration carries the desktop's locale.</summary>
+/// <summary>Stands in for the engine's current Android activity; its configuration carries the desktop's locale, and
+/// its launch intent what the application was opened with.</summary>
 public sealed class Activity
 {
     private readonly Resources _resources;
+    private readonly Intent _intent = new();
 
     public Activity(Resources resources)
     {
@@ -36,4 +38,6 @@ public sealed class Activity
     }
 
     public Resources getResources() => _resources;
+
+    public Intent getIntent() => _intent;
 }

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Game.Tests.kits;
+using Game.Tests.progression;
 using Game.Tests.Support;
+using Platform.Android;
 using Platform.Storage;
 using VeskScripts.Notification;
 using ZRK.GameShell;
@@ -84,6 +87,57 @@ public class NotificationTests
         Assert.True(reread.HasAppLostFocusOnceBeforeOnBoardingEnd());
         Assert.False(reread.HasAppLostFocusOnceAfterOnBoardingEnd());
         Assert.True(StateFile.Load(game.DataFolder + NotificationAppFocusLostStorageImpl.BeforeOnBoardingEndFileName, () => false));
+    }
+
+    [Fact]
+    public void ThePlugInManagerSchedulesThereAndReportsTheNotificationThatLaunchedTheApplicationOnce()
+    {
+        using var game = new GameHarness();
+        var launched = Activity.Current;
+        Activity.Current = Activity.FromCulture(CultureInfo.InvariantCulture);
+        try
+        {
+            var (events, eventCalls) = Recorder.Create<EventManager>();
+            var module = new NotificationModule(events, new DeviceModule().ProvideDeviceManager());
+            var manager = module.CreateLocalNotificationManagerAndroid();
+            Assert.IsType<LocalNotificationManagerEditor>(module.GetLocalNotificationManager());
+            var plugIn = NotificationsGraph.getLocalNotificationManager();
+
+            var now = DateTime.Now;
+            new LocalNotificationSchedulerImpl(manager, new NotificationAppFocusLostStorageImpl(), () => now).ScheduleRetentionNotifications();
+            Assert.Equal(Enumerable.Range(1, 7).Select(d => "D" + d + "_RETENTION"), plugIn.Scheduled.Select(n => n.Id));
+            var second = plugIn.Scheduled[1];
+            Assert.Equal(("\U0001F381 Claim your free gift now!", "A special one just for you.", "AllMusic/shell_notif.mp3"),
+                (second.Title, second.Message, second.SoundPath));
+            Assert.InRange((second.FireTime - now.Date.AddDays(2).AddHours(17)).TotalSeconds, -1, 5);
+
+            // The focus trigger looks at every return; a launch is reported once.
+            var focus = new Platform.Objects.SceneObject("focus").AddComponent<ApplicationFocusManagerBehaviour>();
+            new LocalNotificationAppFocusTriggerImpl(focus, manager).SubscribeToAppFocus();
+            void LeaveAndComeBack()
+            {
+                foreach (var focused in new[] { false, true })
+                {
+                    game.Host.Backend.Focused = focused;
+                    game.Host.Host.RunFrame();
+                }
+            }
+            LeaveAndComeBack();
+            Assert.Empty(eventCalls.Of(nameof(EventManager.SendNotificationClicked)));
+            plugIn.Open("D3_RETENTION");
+            LeaveAndComeBack();
+            LeaveAndComeBack();
+            Assert.Equal(["D3_RETENTION"], eventCalls.Of(nameof(EventManager.SendNotificationClicked)).Select(a => (string)a[0]!));
+            Assert.False(Activity.Current.getIntent().hasExtra(NotificationsManager.NotificationIdExtra));
+
+            manager.CancelAllNotifications();
+            Assert.Empty(plugIn.Scheduled);
+            Assert.Throws<ArgumentNullException>(() => LocalNotificationManagerAndroid.Create(null!));
+        }
+        finally
+        {
+            Activity.Current = launched;
+        }
     }
 
     private sealed class RecordingNotificationManager : LocalNotificationManager

@@ -6,17 +6,21 @@ using ZRK.Kit.BaseKit.Devices;
 namespace ZRK.GameShell.Internal.Notifications;
 
 /// <summary>Builds the notification objects on first use and hands out the same ones afterwards. Notifications reach
-/// only the log: the module builds the log-only manager.</summary>
+/// only the log: the module builds the log-only manager; the manager over the notifications plug-in is built only on
+/// request.</summary>
 public sealed class NotificationModule
 {
+    private readonly EventManager _eventManager;
+    private readonly DeviceManager _deviceManager;
     private LocalNotificationManager? _localNotificationManager;
     private LocalNotificationScheduler? _localNotificationScheduler;
     private NotificationAppFocusLostStorage? _notificationAppFocusLostStorage;
 
     public NotificationModule(EventManager eventManager, DeviceManager deviceManager)
     {
-        // Both belong to the plug-in-backed manager, which the log-only build never creates.
         Precondition.CheckNotNull(eventManager, deviceManager);
+        _eventManager = eventManager;
+        _deviceManager = deviceManager;
     }
 
     public LocalNotificationManager GetLocalNotificationManager() => _localNotificationManager ??= CreateLocalNotificationManager();
@@ -26,6 +30,8 @@ public sealed class NotificationModule
 
     public NotificationAppFocusLostStorage GetNotificationAppFocusLostStorage() =>
         _notificationAppFocusLostStorage ??= new NotificationAppFocusLostStorageImpl();
+
+    public LocalNotificationManager CreateLocalNotificationManagerAndroid() => LocalNotificationManagerAndroid.Create(_eventManager);
 
     private static LocalNotificationManager CreateLocalNotificationManager() => new LocalNotificationManagerEditor();
 }
