@@ -3,6 +3,7 @@ using Platform.Sdk;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
+using ZRK.GameShell.Internal.Skins;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.EventKit;
@@ -21,6 +22,8 @@ public class EventManagerTests
         ("application start", m => m.SendApplicationStart(), "application_start", ""),
         ("progress display", m => m.SendProgressDisplay("tab_bar", true), "v2_progress_display", "{\"source\":\"tab_bar\",\"unclaimed_achievement\":true}"),
         ("store display", m => m.SendStoreDisplay(EventSourceLocations.TOP_BAR), "v2_store_display", "{\"source\":\"top_bar\"}"),
+        ("progress dismiss", m => ((EventManagerImpl)m).SendProgressDismiss(), "v2_progress_dismiss", ""),
+        ("store dismiss", m => ((EventManagerImpl)m).SendStoreDismiss(), "v2_store_dismiss", ""),
         ("catalog display", m => m.SendCatalogDisplay(EventSourceLocations.NONE), "v2_catalogue_display", "{\"source\":\"none\"}"),
         ("catalog reward claimed", m => m.SendCatalogRewardItemClaimed(25), "v2_rewards_catalog_item_claimed", "{\"reward\":25}"),
         ("catalog rank reward claimed", m => m.SendCatalogRankRewardItemClaimed(4, 50), "v2_rewards_catalog_item_claimed", "{\"rank\":4,\"reward\":50}"),
@@ -110,6 +113,16 @@ public class EventManagerTests
         var sender = new RecordingSender();
         Assert.Throws<ArgumentOutOfRangeException>(() => new EventManagerImpl(sender).SendContentWriteStart(Song, (ContentType)7, "r"));
         Assert.Empty(sender.Sent);
+    }
+
+    [Theory]
+    [InlineData(SkinCostType.Free, "free")]
+    [InlineData(SkinCostType.Diamond, "diamond")]
+    [InlineData(SkinCostType.RewardVideo, "rewarded_video")]
+    public void ASkinCostTypeHasItsText(SkinCostType costType, string text)
+    {
+        Assert.Equal(text, EventManagerImpl.SkinCostTypeCode(costType));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EventManagerImpl.SkinCostTypeCode((SkinCostType)3));
     }
 
     public static TheoryData<string> Calls => new(Table.Select(row => row.Call));

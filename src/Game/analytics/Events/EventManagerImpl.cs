@@ -40,6 +40,12 @@ public sealed class EventManagerImpl : EventManager
 
     public void SendStoreDisplay(string source) => SendJson("store_display", ("source", source));
 
+    /// <summary>Not on the interface: the screens do not report their dismissal.</summary>
+    public void SendProgressDismiss() => SendEmpty("progress_dismiss");
+
+    /// <summary>Not on the interface: the screens do not report their dismissal.</summary>
+    public void SendStoreDismiss() => SendEmpty("store_dismiss");
+
     public void SendCatalogDisplay(string source) => SendJson("catalogue_display", ("source", source));
 
     public void SendCatalogRewardItemClaimed(int reward) => SendJson(CatalogItemClaimed, ("reward", reward));
@@ -207,6 +213,15 @@ public sealed class EventManagerImpl : EventManager
         FreeGiftActionType.Timer => "timer",
         FreeGiftActionType.RewardVideo => "rewarded_video",
         _ => throw new ArgumentOutOfRangeException(nameof(actionType), actionType, null),
+    };
+
+    /// <summary>The text of a skin's cost type; no event carries it at present.</summary>
+    public static string SkinCostTypeCode(SkinCostType costType) => costType switch
+    {
+        SkinCostType.Free => "free",
+        SkinCostType.Diamond => "diamond",
+        SkinCostType.RewardVideo => "rewarded_video",
+        _ => throw new ArgumentOutOfRangeException(nameof(costType), costType, null),
     };
 
     /// <summary>The milestone code of a progress state: stars 0 to 3, trophies 4 to 6.</summary>
