@@ -55,6 +55,12 @@ public sealed partial class GPLevelDifficultyAnalyser : Component
         }
     }
 
+    /// <summary>A slot for the gameplay's hit report; it keeps nothing: the touch-based rating works on the positions a
+    /// developer gives it.</summary>
+    public void OnTouchPlatform(Vector2 position)
+    {
+    }
+
     /// <summary>Rates the touched positions: each step between two of them is as hard as its angle from straight
     /// ahead, weighted by its length; the report goes to the console and the log.</summary>
     public void ComputeDifficulty()

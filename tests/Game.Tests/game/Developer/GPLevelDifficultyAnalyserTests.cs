@@ -30,8 +30,11 @@ public class GPLevelDifficultyAnalyserTests
         analyser.distanceImpact = AnimationCurve.Linear(1f, 1f, 2f, 0.5f);
         analyser.positions = [new(0, 0), new(0, 1), new(1, 2)];
         UIDebug.WriteLine("before", false);
+        // A hit report adds no position: three are still too few.
+        analyser.OnTouchPlatform(new Vector2(1, 3));
 
         analyser.ComputeDifficulty();
+        Assert.Equal(3, analyser.positions.Count);
         Assert.Contains("before", UIDebug.Instance.lines.Select(l => l.text));
 
         analyser.positions.Add(new Vector2(1, 4));
