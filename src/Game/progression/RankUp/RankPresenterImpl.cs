@@ -14,6 +14,7 @@ public sealed class RankPresenterImpl : RankPresenter
 
     private readonly RankScreen _screen;
     private readonly MainUIRouter _mainUIRouter;
+    private readonly RankManager _rankManager;
     private readonly WalletManager _walletManager;
     private readonly LevelContentDownloader _levelContentDownloader;
     private readonly LevelContentInfosManager _levelContentInfosManager;
@@ -22,12 +23,16 @@ public sealed class RankPresenterImpl : RankPresenter
     private Action? _closeScreenAction;
     private string _gameInstanceId = "";
 
-    public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, WalletManager walletManager, LevelContentDownloader levelContentDownloader,
-        LevelContentInfosManager levelContentInfosManager, FirstExperienceManager firstExperienceManager, EventManager eventManager)
+    /// <summary>The rank manager is kept with the other services; each display brings its own rank and XP.</summary>
+    public RankPresenterImpl(RankScreen screen, MainUIRouter mainUIRouter, RankManager rankManager, WalletManager walletManager,
+        LevelContentDownloader levelContentDownloader, LevelContentInfosManager levelContentInfosManager, FirstExperienceManager firstExperienceManager,
+        EventManager eventManager)
     {
-        Precondition.CheckNotNull(screen, mainUIRouter, walletManager, levelContentDownloader, levelContentInfosManager, firstExperienceManager, eventManager);
+        Precondition.CheckNotNull(screen, mainUIRouter, rankManager, walletManager, levelContentDownloader, levelContentInfosManager, firstExperienceManager,
+            eventManager);
         _screen = screen;
         _mainUIRouter = mainUIRouter;
+        _rankManager = rankManager;
         _walletManager = walletManager;
         _levelContentDownloader = levelContentDownloader;
         _levelContentInfosManager = levelContentInfosManager;

@@ -34,9 +34,8 @@ public sealed class RankScreenBehaviour : ShellScreen, RankScreen
         Precondition.CheckNotNull(_rankCircleAnimation, _diamondsGained, _unlockedTracksText, _claimButton, _claimButtonAnimator, _levelItemTemplate,
             _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
-        _presenter = new RankPresenterImpl(this, MenuServices.Router, graph.GetWalletManager(), graph.GetLevelContentDownloader(),
-            graph.GetLevelContentInfosManager(),
-            graph.GetFirstExperienceManager(), graph.GetEventManager());
+        _presenter = new RankPresenterImpl(this, MenuServices.Router, graph.GetRankManager(), graph.GetWalletManager(), graph.GetLevelContentDownloader(),
+            graph.GetLevelContentInfosManager(), graph.GetFirstExperienceManager(), graph.GetEventManager());
         _claimButton!.OnClick.AddListener(_presenter.OnClaimButtonClicked);
         var template = new ListAdapterTemplate<Level>(_levelItemTemplate, _itemLayoutGroup!.Spacing);
         template.SetupListItem += (level, _, row) => row.GetComponent<LevelListItemViewBehavior>()!.Setuplevel(level, Presenter.OnLevelClicked);

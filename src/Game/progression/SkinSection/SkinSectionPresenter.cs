@@ -6,5 +6,7 @@ public interface SkinSectionPresenter
 
     void Display();
 
+    void Destroy();
+
     void OnSkinClicked(Skin skin);
 }

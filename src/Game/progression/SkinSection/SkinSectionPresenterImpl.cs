@@ -44,6 +44,11 @@ public sealed class SkinSectionPresenterImpl : SkinSectionPresenter
     {
     }
 
+    /// <summary>The tiles release their own subscriptions; the section holds none.</summary>
+    public void Destroy()
+    {
+    }
+
     public void OnSkinClicked(Skin skin)
     {
         Precondition.CheckNotNull(_selectedSkin, skin);

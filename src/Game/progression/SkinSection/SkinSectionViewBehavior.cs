@@ -21,6 +21,8 @@ public sealed class SkinSectionViewBehavior : Component, SkinSectionView
 
     protected override void Start() => Presenter.Start();
 
+    protected override void OnDestroy() => _presenter?.Destroy();
+
     public void DisplaySection() => Presenter.Display();
 
     /// <summary>The scene holds no more tiles than there are skins; skins beyond the tiles are not shown.</summary>

@@ -6,6 +6,8 @@ public interface LeaderboardPresenter
 
     void Display();
 
+    void Destroy();
+
     void OnFacebookConnectClicked();
 
     void OnCloseClicked();

@@ -1,4 +1,5 @@
 using Platform.UI;
+using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.BaseKit;
 
 namespace ZRK.GameShell.Internal.Leaderboard;
@@ -14,14 +15,18 @@ public sealed class LeaderboardPresenterImpl : LeaderboardPresenter
     private readonly LeaderboardScreen _screen;
     private readonly LeaderboardManager _leaderboardManager;
     private readonly MainUIRouter _mainUIRouter;
+    private readonly EventManager _eventManager;
     private readonly AudioManager _audioManager;
 
-    public LeaderboardPresenterImpl(LeaderboardScreen screen, LeaderboardManager leaderboardManager, MainUIRouter mainUIRouter, AudioManager audioManager)
+    /// <summary>The event manager is kept with the other services, though the board reports no event.</summary>
+    public LeaderboardPresenterImpl(LeaderboardScreen screen, LeaderboardManager leaderboardManager, MainUIRouter mainUIRouter, EventManager eventManager,
+        AudioManager audioManager)
     {
-        Precondition.CheckNotNull(screen, leaderboardManager, mainUIRouter, audioManager);
+        Precondition.CheckNotNull(screen, leaderboardManager, mainUIRouter, eventManager, audioManager);
         _screen = screen;
         _leaderboardManager = leaderboardManager;
         _mainUIRouter = mainUIRouter;
+        _eventManager = eventManager;
         _audioManager = audioManager;
     }
 
@@ -33,6 +38,11 @@ public sealed class LeaderboardPresenterImpl : LeaderboardPresenter
 
     /// <summary>The board is filled when the screen starts; showing it again changes nothing.</summary>
     public void Display()
+    {
+    }
+
+    /// <summary>The presenter holds no subscription to release.</summary>
+    public void Destroy()
     {
     }
 

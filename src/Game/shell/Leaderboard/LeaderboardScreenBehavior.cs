@@ -24,13 +24,15 @@ public sealed class LeaderboardScreenBehavior : ShellScreen, LeaderboardScreen
     {
         Precondition.CheckNotNull(_fbConnectContainerTransform, _leaderboardContainerTransform, _itemTemplate, _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
-        _presenter = new LeaderboardPresenterImpl(this, graph.GetLeaderboardManager(), MenuServices.Router, graph.GetAudioManager());
+        _presenter = new LeaderboardPresenterImpl(this, graph.GetLeaderboardManager(), MenuServices.Router, graph.GetEventManager(), graph.GetAudioManager());
         var template = new ListAdapterTemplate<LeaderboardEntry>(_itemTemplate, _itemLayoutGroup!.Spacing);
         template.SetupListItem += OnSetupListItem;
         _adapter = new ListAdapter(_listContainer!, template);
     }
 
     protected override void Start() => Presenter.Start();
+
+    protected override void OnDestroy() => _presenter?.Destroy();
 
     public override void DisplayScreen()
     {

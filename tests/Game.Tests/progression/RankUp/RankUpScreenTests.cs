@@ -115,7 +115,7 @@ public class RankUpScreenTests
         var (screen, screenCalls) = Recorder.Create<RankScreen>();
         var (wallet, walletCalls) = Recorder.Create<WalletManager>();
         var order = screenCalls.Log = walletCalls.Log = new List<string>();
-        var presenter = new RankPresenterImpl(screen, Recorder.Create<MainUIRouter>().Service, wallet, Recorder.Create<LevelContentDownloader>().Service,
+        var presenter = new RankPresenterImpl(screen, Recorder.Create<MainUIRouter>().Service, Recorder.Create<RankManager>().Service, wallet, Recorder.Create<LevelContentDownloader>().Service,
             Recorder.Create<LevelContentInfosManager>().Service,
             new FirstExperience(inFirstExperience), Recorder.Create<EventManager>().Service);
 
@@ -139,7 +139,7 @@ public class RankUpScreenTests
         var (router, routerCalls) = Recorder.Create<MainUIRouter>();
         var (events, eventCalls) = Recorder.Create<EventManager>();
         var files = menu.Graph.GetLevelContentInfosManager();
-        var presenter = new RankPresenterImpl(Recorder.Create<RankScreen>().Service, router, Recorder.Create<WalletManager>().Service,
+        var presenter = new RankPresenterImpl(Recorder.Create<RankScreen>().Service, router, menu.Graph.GetRankManager(), Recorder.Create<WalletManager>().Service,
             menu.Graph.GetLevelContentDownloader(), files,
             new FirstExperience(false), events);
         var levels = menu.Graph.GetLevelManager().GetLevels();

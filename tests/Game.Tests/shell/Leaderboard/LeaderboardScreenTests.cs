@@ -1,5 +1,8 @@
+using Game.Tests.progression;
 using Game.Tests.shell;
+using Platform.UI;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Leaderboard;
 using ZRK.GameShell.Internal.Screens;
 
@@ -41,5 +44,37 @@ public class LeaderboardScreenTests
 
         menu.Tap(MenuHarness.Find(screen.SceneObject, "Panel/CloseButton"));
         Assert.False(MenuHarness.IsShown(screen));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AConnectionHidesTheButtonAndDrawsTheBoardAfreshAndAFailedOneSaysSo(bool connected)
+    {
+        using var game = new Game.Tests.Support.GameHarness();
+        var (screen, screenCalls) = Recorder.Create<LeaderboardScreen>();
+        var (board, boardCalls) = Recorder.Create<LeaderboardManager>();
+        var presenter = new LeaderboardPresenterImpl(screen, board, Recorder.Create<MainUIRouter>().Service, Recorder.Create<EventManager>().Service,
+            Recorder.Create<AudioManager>().Service);
+        presenter.Start();
+        screenCalls.Calls.Clear();
+
+        presenter.OnFacebookConnectClicked();
+        ((Action<bool>)Assert.Single(boardCalls.Of(nameof(LeaderboardManager.ConnectToFacebook)))[0]!)(connected);
+
+        if (connected)
+        {
+            Assert.Equal([nameof(LeaderboardScreen.SetFacebookButtonVisibility), nameof(LeaderboardScreen.DisplayLeaderboardEntries)],
+                screenCalls.Calls.Select(c => c.Name));
+            Assert.Equal(false, screenCalls.Calls[0].Args[0]);
+            Assert.Equal(2, boardCalls.Of(nameof(LeaderboardManager.GetLeaderboardEntries)).Count);
+            Assert.Empty(NativePopup.Showing);
+            return;
+        }
+        Assert.Empty(screenCalls.Calls);
+        var popup = Assert.Single(NativePopup.Showing);
+        Assert.Equal(("An Error has occured", "Please try again later"), (popup.Title, popup.Message));
+        Assert.Single(popup.Buttons);
+        popup.Dismiss();
     }
 }
