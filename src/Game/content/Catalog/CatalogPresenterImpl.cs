@@ -119,8 +119,11 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
                     return;
                 }
                 // Unlocked, not launched: the row turns to play through the unlock, and a second tap plays.
-                _walletManager.SpendDiamond(level.Cost.Value);
-                _levelManager.UnlockLevel(level, ContentUnlockReason.Diamond);
+                using (PendingActionJournal.Begin())
+                {
+                    _walletManager.SpendDiamond(level.Cost.Value);
+                    _levelManager.UnlockLevel(level, ContentUnlockReason.Diamond);
+                }
                 break;
             case CostType.RewardVideo:
                 _adsManager.DisplayRewardVideo(success => OnLevelRewardVideoWatched(level, success), playSongMenuAfterward: false);

@@ -54,8 +54,11 @@ public sealed class AchievementSectionPresenterImpl : AchievementSectionPresente
     {
         _audioManager.PlaySample(AudioConst.ClickSampleKey);
         _mainUiRouter.DisplayDiamondsCollectedScreen(achievement.NbDiamondReward);
-        _walletManager.AddDiamonds(achievement.NbDiamondReward);
-        _achievementManager.ClaimAchievement(achievement);
+        using (PendingActionJournal.Begin())
+        {
+            _walletManager.AddDiamonds(achievement.NbDiamondReward);
+            _achievementManager.ClaimAchievement(achievement);
+        }
     }
 
     private void OnAchievementStateChanged(Achievement achievement, AchievementState state) => DisplayRows();

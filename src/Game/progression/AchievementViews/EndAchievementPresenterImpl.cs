@@ -28,9 +28,12 @@ public sealed class EndAchievementPresenterImpl : EndAchievementPresenter
 
     public void OnAchievementClicked(Achievement achievement)
     {
-        _achievementManager.ClaimAchievement(achievement);
-        // No diamonds-collected screen here: the pop-up's own particles show the gain.
-        _walletManager.AddDiamonds(achievement.NbDiamondReward);
+        using (PendingActionJournal.Begin())
+        {
+            _achievementManager.ClaimAchievement(achievement);
+            // No diamonds-collected screen here: the pop-up's own particles show the gain.
+            _walletManager.AddDiamonds(achievement.NbDiamondReward);
+        }
         _view.HideAchievement();
     }
 

@@ -83,9 +83,12 @@ public sealed class SkinSectionPresenterImpl : SkinSectionPresenter
     private void Buy(Skin skin)
     {
         _selectedSkin = skin;
-        _walletManager.SpendDiamond(skin.Cost.Value);
-        _skinManager.UnlockSkin(skin, UnlockSource, false);
-        _skinManager.SetActiveSkin(skin);
+        using (PendingActionJournal.Begin())
+        {
+            _walletManager.SpendDiamond(skin.Cost.Value);
+            _skinManager.UnlockSkin(skin, UnlockSource, false);
+            _skinManager.SetActiveSkin(skin);
+        }
     }
 
     private void OnRewardVideoEnded(Skin skin, bool success)

@@ -165,6 +165,9 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(scriptableCatalogsSpecialItems);
         Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
+        // An action cut short when the last run ended is completed before any service reads its files.
+        PendingActionJournal.CompleteLeftover();
+
         // 1. The social-network SDK, activated once it is initialised.
         if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
         else SocialSdk.Init(SocialSdk.ActivateApp);
