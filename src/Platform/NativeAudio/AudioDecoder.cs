@@ -4,8 +4,8 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.NativeAudio;
 
 /// <summary>Decodes a whole sound file into memory at a given sample rate: Ogg Opus with our own reader over
-/// Concentus, every other format (MP3, WAV, Ogg Vorbis, FLAC) through Raylib's wave loading. Safe on any thread;
-/// meant for workers, never the frame.</summary>
+/// Concentus, every other format (MP3, WAV, Ogg Vorbis, FLAC) through Raylib's wave loading; an MP3 is then cut to
+/// the encoder's own samples by its gapless header. Safe on any thread; meant for workers, never the frame.</summary>
 internal static class AudioDecoder
 {
     public static PcmAudio Decode(string path, int sampleRate)
@@ -14,6 +14,7 @@ internal static class AudioDecoder
         var pcm = path.EndsWith(".opus", StringComparison.OrdinalIgnoreCase)
             ? OggOpusDecoder.Decode(File.ReadAllBytes(path))
             : DecodeWave(path);
+        if (path.EndsWith(".mp3", StringComparison.OrdinalIgnoreCase)) pcm = Mp3GaplessInfo.ReadFile(path)?.Trim(pcm) ?? pcm;
         return pcm.SampleRate == sampleRate ? pcm : PcmResampler.Resample(pcm, sampleRate);
     }
 

@@ -5,8 +5,13 @@ namespace ZRK.GameShell;
 /// <summary>Progress from the track position, the end of each play of the track, and the pauses of a focus loss.</summary>
 public sealed partial class GameCoordinatorImpl
 {
-    /// <summary>A position of the track, in songs played: the completed plays plus the part of the current one.</summary>
-    private float LoopRelativeProgress(float position) => position / _audioManager.GetTrackTotalTime() + _nbAudioLoop;
+    /// <summary>A position of the track, in songs played: the completed plays plus the part of the current one. A track
+    /// that has not loaded yet has no length, and no part of it is played.</summary>
+    private float LoopRelativeProgress(float position)
+    {
+        var length = _audioManager.GetTrackTotalTime();
+        return (length > 0f ? position / length : 0f) + _nbAudioLoop;
+    }
 
     /// <summary>At most one song in the normal mode; at least one in the endless mode, with no upper bound.</summary>
     private float TotalProgress()

@@ -152,7 +152,12 @@ public sealed partial class GameCoordinatorImpl : GameCoordinator
     }
 
     /// <summary>The level's track has loaded; the game is shown only from then on.</summary>
-    public void OnTrackLoaded() => _trackLoaded = true;
+    public void OnTrackLoaded()
+    {
+        _trackLoaded = true;
+        // The bar drawn at attach may have stood before the track's length was known.
+        if (_gameEngine != null) _gameOverlay.DisplayProgress(TotalProgress());
+    }
 
     public float GetTrackPosition() => _audioManager.GetTrackPosition();
 

@@ -84,6 +84,27 @@ public class WholeGameTests
         Assert.Equal("game_report", events.Last(e => e is "game_end" or "game_report"));
     }
 
+    /// <summary>The track may still be decoding when the engine attaches: the bar stands empty until the first tap.</summary>
+    [Theory]
+    [InlineData("first_steps")]
+    [InlineData("neon_drive")]
+    [InlineData("sunny_side")]
+    [InlineData("city_lights")]
+    [InlineData("paper_planes")]
+    public void TheProgressBarIsEmptyAtTapToPlay(string key)
+    {
+        using var rig = new ShellGameRig();
+        rig.Graph.GetUAManager().SetGodModeStatus(true);
+        rig.Launch(rig.Level(key));
+        var overlay = rig.GameGraph!._gameOverlay!;
+
+        Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 10f));
+        rig.RunFor(0.2f);
+
+        Assert.Equal(0f, overlay.ProgressValue);
+        Assert.False(rig.Graph.GetAudioManager().IsPlayerPlaying());
+    }
+
     [Fact]
     public void AFreeLevelTappedInTheCatalogPlaysEndsOnTheEndScreenAndHomeLeadsBackToTheCatalog()
     {
