@@ -18,12 +18,6 @@ internal sealed unsafe class DeviceStream
         RL.PlayAudioStream(_stream);
     }
 
-    /// <summary>Plays the stream faster or slower, which also raises or lowers its pitch.</summary>
-    public void SetPitch(float pitch)
-    {
-        if (!_closed) RL.SetAudioStreamPitch(_stream, pitch);
-    }
-
     public void Close()
     {
         if (_closed) return;

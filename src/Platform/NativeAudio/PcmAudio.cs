@@ -47,6 +47,35 @@ internal sealed class PcmAudio
         }
     }
 
+    /// <summary>Adds <paramref name="frames"/> output frames read from the fractional frame <paramref name="start"/>
+    /// on, <paramref name="step"/> input frames apart, times the gain: the sound played at another rate. Between two
+    /// frames the value follows a cubic through the four nearest; frames before the start or past the end of the
+    /// sound are silence. Runs on the audio thread: no allocation.</summary>
+    public void MixResampled(double start, double step, int frames, Span<float> output, int outputChannels, float gain)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var position = start + i * step;
+            var frame = (long)Math.Floor(position);
+            var t = (float)(position - frame);
+            if (Channels == 1)
+            {
+                var value = Cubic(frame, 0, t) * gain;
+                output[i * outputChannels] += value;
+                if (outputChannels == 2) output[i * 2 + 1] += value;
+            }
+            else if (outputChannels == 2)
+            {
+                output[i * 2] += Cubic(frame, 0, t) * gain;
+                output[i * 2 + 1] += Cubic(frame, 1, t) * gain;
+            }
+            else
+            {
+                output[i] += (Cubic(frame, 0, t) + Cubic(frame, 1, t)) * 0.5f * gain;
+            }
+        }
+    }
+
     public PcmAudio WithChannels(int channels)
     {
         if (channels == Channels) return this;
@@ -54,4 +83,17 @@ internal sealed class PcmAudio
         MixInto(0, (int)FrameCount, converted, channels, 1f);
         return new PcmAudio(converted, channels, SampleRate);
     }
+
+    /// <summary>The Catmull-Rom cubic through the frames around <paramref name="frame"/>, at <paramref name="t"/>
+    /// of the way to the next one.</summary>
+    private float Cubic(long frame, int channel, float t)
+    {
+        var y0 = At(frame - 1, channel);
+        var y1 = At(frame, channel);
+        var y2 = At(frame + 1, channel);
+        var y3 = At(frame + 2, channel);
+        return y1 + 0.5f * t * (y2 - y0 + t * (2f * y0 - 5f * y1 + 4f * y2 - y3 + t * (3f * (y1 - y2) + y3 - y0)));
+    }
+
+    private float At(long frame, int channel) => (ulong)frame < (ulong)FrameCount ? Samples[frame * Channels + channel] : 0f;
 }

@@ -2,10 +2,12 @@ using System.Diagnostics;
 
 namespace Platform.NativeAudio;
 
-/// <summary>A track player on the sound device: the audio callback copies the track from memory and keeps its own
-/// sample cursor. The main thread hands it segments (start frame, playing or not) under an epoch counter; the
-/// callback hands back where it put the track on a smoothed stream clock, from which the main thread reads a
-/// position that moves on between callbacks and never goes back within a segment.</summary>
+/// <summary>A track player on the sound device. The track keeps the game's time: from each play, seek or change
+/// of speed on, its position is the game's clock times the speed (<see cref="TrackSegment"/>), and the audio
+/// callback makes what the device plays follow that. The device does not run exactly at its nominal rate, nor
+/// does it ask for sound at even times, so the callback keeps a stream clock of when each buffer goes out, and
+/// resamples the track a little faster or slower (within half a percent) to take in the difference between where
+/// the track is and where the clock says it should be.</summary>
 internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
 {
     // The device asks for its buffer in bursts of a few calls; a pause longer than this starts a new burst.
@@ -14,42 +16,45 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
     // A burst further than this from where the stream clock expects it (a stall, a device restart) resets the clock.
     private static readonly long ResyncTicks = Stopwatch.Frequency / 25;
 
+    private static readonly double FramesPerTick = SampleRate / (double)Stopwatch.Frequency;
+
     // The share of each burst's timing error the stream clock takes in, which evens out the device's jitter.
     private const double ClockSmoothing = 1.0 / 16;
 
+    // The share of the track's distance from its place that one call makes up, and the most its rate may differ
+    // from the speed for it: a change small enough never to be heard as a change of pitch.
+    private const double Correction = 1.0 / 32;
+    private const double MaxRateChange = 0.005;
+
+    // A track further than this from its place (the device stalled, or a call came very late) jumps there.
+    private const double JumpFrames = SampleRate / 20.0;
+
     private readonly int _channels;
-    private readonly PositionSnapshot _snapshot = new();
     private readonly ReportRing _ends = new(16);
     private readonly DeviceStream _stream;
 
-    // Written by the main thread (the segment fields before the epoch), read by the callback.
-    private long _segmentFrame;
-    private bool _segmentPlaying;
-    private int _epoch;
+    // Replaced whole by the main thread, read by the callback.
+    private TrackSegment _segment = new(0, 0, 0, 1, false);
     private float _gain = 1f;
-    private float _pitch = 1f;
     private bool _loops;
 
     // Written by the callback, read by the main thread.
     private int _endedEpoch = -1;
 
-    // The callback's own.
+    // The callback's own. The cursor is the track frame of the next output frame, counted on past the end over the
+    // loops played since the segment began (the wrap is the frames of those loops).
     private int _appliedEpoch = -1;
-    private long _cursor;
-    private int _loop;
     private bool _rendering;
+    private bool _placed;
+    private double _cursor;
+    private double _wrap;
     private long _lastCallTicks;
     private double _burstTicks;
     private long _burstFrame;
     private long _streamFrames;
-    private long _anchorTicks;
-    private long _anchorFrame;
-    private int _anchorLoop;
-    private long _delivered;
 
-    // The main thread's own: its last answer within the current segment.
+    // The main thread's own: its last answer within the current epoch, counted on past the end.
     private int _readEpoch = -1;
-    private int _readLoop;
     private double _readFrame;
 
     public StreamMusicPlayer(int index, ReportThread reports, int channels, RecordTap? tap = null)
@@ -65,7 +70,11 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
         return track == null ? 0 : CurrentFrame(track) / SampleRate;
     }
 
-    public override bool IsPlaying() => _segmentPlaying && Volatile.Read(ref _endedEpoch) != _epoch;
+    public override bool IsPlaying()
+    {
+        var segment = _segment;
+        return segment.Playing && Volatile.Read(ref _endedEpoch) != segment.Epoch;
+    }
 
     public override void PollReports()
     {
@@ -74,7 +83,7 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
             while (_ends.TryRead(out var epoch))
             {
                 // An end that a later play, pause or seek overtook belongs to a segment the main thread left.
-                if (epoch == Volatile.Read(ref _epoch)) ReportEnd();
+                if (epoch == Volatile.Read(ref _segment).Epoch) ReportEnd();
             }
         }
     }
@@ -83,117 +92,102 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
 
     public void Render(Span<float> output, int frames)
     {
-        var chunkTicks = AdvanceStreamClock(Stopwatch.GetTimestamp(), frames, out var newBurst);
-        var epoch = Volatile.Read(ref _epoch);
-        if (epoch != _appliedEpoch)
+        var chunkTicks = AdvanceStreamClock(Stopwatch.GetTimestamp(), frames);
+        var segment = Volatile.Read(ref _segment);
+        if (segment.Epoch != _appliedEpoch)
         {
-            _appliedEpoch = epoch;
-            _cursor = _segmentFrame;
-            _rendering = _segmentPlaying;
-            _loop = 0;
-            _anchorTicks = 0;
+            _appliedEpoch = segment.Epoch;
+            _rendering = segment.Playing;
+            _placed = false;
         }
         output.Clear();
         var track = Track;
         if (!_rendering || track == null || track.FrameCount == 0) return;
 
-        if (_anchorTicks == 0 || newBurst)
+        // Where the track should be when this buffer goes out, and how fast to read it to be there at its end.
+        var target = segment.FrameAt(chunkTicks, FramesPerTick);
+        if (!_placed || Math.Abs(target - _cursor) > JumpFrames)
         {
-            _anchorTicks = chunkTicks;
-            _anchorFrame = _cursor;
-            _anchorLoop = _loop;
-            _delivered = 0;
+            _placed = true;
+            _cursor = target;
+            _wrap = 0;
         }
+        var rate = segment.Speed * (1 + Math.Clamp((target - _cursor) * Correction / (frames * segment.Speed), -MaxRateChange, MaxRateChange));
 
         var gain = Volatile.Read(ref _gain);
+        var length = track.FrameCount;
         var written = 0;
         while (written < frames)
         {
-            var left = track.FrameCount - _cursor;
-            if (left <= 0)
+            var position = _cursor - _wrap;
+            if (position >= length)
             {
                 if (Volatile.Read(ref _loops))
                 {
-                    _cursor = 0;
-                    _loop++;
+                    _wrap += length;
                     continue;
                 }
                 _rendering = false;
-                Volatile.Write(ref _endedEpoch, epoch);
-                _ends.TryWrite(epoch);
+                Volatile.Write(ref _endedEpoch, segment.Epoch);
+                _ends.TryWrite(segment.Epoch);
                 break;
             }
-            var count = (int)Math.Min(left, frames - written);
-            track.MixInto(_cursor, count, output.Slice(written * _channels, count * _channels), _channels, gain);
-            _cursor += count;
+            var count = (int)Math.Clamp(Math.Ceiling((length - position) / rate), 1, frames - written);
+            track.MixResampled(position, rate, count, output.Slice(written * _channels, count * _channels), _channels, gain);
+            _cursor += count * rate;
             written += count;
         }
-        _delivered += written;
-        _snapshot.Publish(epoch, _anchorTicks, _anchorFrame, _anchorLoop, _delivered);
     }
 
     protected override void BeginSegment(double seconds, bool playing)
     {
-        _segmentFrame = (long)Math.Round(seconds * SampleRate);
-        _segmentPlaying = playing;
-        Volatile.Write(ref _epoch, _epoch + 1);
+        var epoch = _segment.Epoch + 1;
+        Volatile.Write(ref _segment, new TrackSegment(epoch, seconds * SampleRate, GameClock.Ticks(), Speed, playing));
     }
 
     protected override void OnVolumeChanged(float volume) => Volatile.Write(ref _gain, volume);
 
+    /// <summary>From the game clock's now on, the track moves on at the new speed from where it is.</summary>
     protected override void OnSpeedChanging(float speed)
     {
-        Volatile.Write(ref _pitch, speed);
-        _stream.SetPitch(speed);
+        var segment = _segment;
+        var ticks = GameClock.Ticks();
+        Volatile.Write(ref _segment, segment with { Frame = segment.FrameAt(ticks, FramesPerTick), Ticks = ticks, Speed = speed });
     }
 
     protected override void OnRepeatChanging(bool repeat) => Volatile.Write(ref _loops, repeat);
 
     /// <summary>Returns the stream-clock time at which this call's first frame goes out. The clock runs at the
-    /// stream's rate times the pitch and is pulled a little towards each burst's actual time.</summary>
-    private long AdvanceStreamClock(long now, int frames, out bool newBurst)
+    /// stream's nominal rate and is pulled a little towards each burst's actual time, so over a song it follows
+    /// the rate the device really plays at.</summary>
+    private long AdvanceStreamClock(long now, int frames)
     {
-        var framesPerTick = SampleRate * (double)Volatile.Read(ref _pitch) / Stopwatch.Frequency;
-        newBurst = _burstTicks == 0 || now - _lastCallTicks > BurstGapTicks;
-        if (newBurst)
+        if (_burstTicks == 0 || now - _lastCallTicks > BurstGapTicks)
         {
-            var expected = _burstTicks + (_streamFrames - _burstFrame) / framesPerTick;
+            var expected = _burstTicks + (_streamFrames - _burstFrame) / FramesPerTick;
             var error = now - expected;
             _burstTicks = _burstTicks != 0 && Math.Abs(error) < ResyncTicks ? expected + error * ClockSmoothing : now;
             _burstFrame = _streamFrames;
         }
         _lastCallTicks = now;
-        var chunkTicks = _burstTicks + (_streamFrames - _burstFrame) / framesPerTick;
+        var chunkTicks = _burstTicks + (_streamFrames - _burstFrame) / FramesPerTick;
         _streamFrames += frames;
         return (long)chunkTicks;
     }
 
+    /// <summary>The segment's frame at the game clock's now, never going back within an epoch, wrapped over the
+    /// loops or stopped at the end.</summary>
     private double CurrentFrame(PcmAudio track)
     {
-        var epoch = _epoch;
-        if (!_segmentPlaying || !_snapshot.TryRead(out var anchor) || anchor.Epoch != epoch || anchor.AnchorTicks == 0)
-            return _segmentPlaying && _readEpoch == epoch ? _readFrame : _segmentFrame;
-        var elapsed = (Stopwatch.GetTimestamp() - anchor.AnchorTicks) * (SampleRate * (double)Speed / Stopwatch.Frequency);
-        var frame = anchor.AnchorFrame + Math.Clamp(elapsed, 0, anchor.Delivered);
-        var loop = anchor.AnchorLoop;
-        var length = track.FrameCount;
-        if (frame >= length)
-        {
-            if (Repeat && length > 0)
-            {
-                var wraps = Math.Floor(frame / length);
-                frame -= wraps * length;
-                loop += (int)wraps;
-            }
-            else
-            {
-                frame = length;
-            }
-        }
-        if (epoch == _readEpoch && (loop < _readLoop || (loop == _readLoop && frame < _readFrame))) return _readFrame;
-        _readEpoch = epoch;
-        _readLoop = loop;
+        var segment = _segment;
+        var length = (double)track.FrameCount;
+        if (!segment.Playing) return Math.Min(segment.Frame, length);
+        if (Volatile.Read(ref _endedEpoch) == segment.Epoch) return length;
+        var frame = segment.FrameAt(GameClock.Ticks(), FramesPerTick);
+        if (_readEpoch == segment.Epoch && frame < _readFrame) frame = _readFrame;
+        _readEpoch = segment.Epoch;
         _readFrame = frame;
-        return frame;
+        if (frame < length) return Math.Max(frame, 0);
+        return Repeat && length > 0 ? frame % length : length;
     }
 }

@@ -1,17 +1,24 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Platform.NativeAudio;
+using TestSupport;
 using Xunit.Abstractions;
 
 namespace Platform.Tests.NativeAudio;
 
-/// <summary>Plays a click track on the null sink and checks the player's reported position against what came out.</summary>
+/// <summary>Plays the click track on the null sink and holds what was heard against the level file's note times:
+/// against the clock since the play (the game's clock), and against the position the player reports. Both differ
+/// from what is heard by the output latency alone, which must stay the same over the whole song.</summary>
 [Collection(SoundDeviceCollection.Name)]
-public sealed class ClickTrackTests : IDisposable
+public sealed class ClickTrackTests
 {
-    private const double ToleranceSeconds = 0.005;
+    // What the game adds to every note's time for the output latency of a phone.
+    private const double SynchronisationAllowance = 0.04;
+    private const double ClockTolerance = 0.002;
+    // The reported position is sampled by a polling thread, whose wake-ups are late by a millisecond or more.
+    private const double ReportedTolerance = 0.005;
     private readonly PulseAudioServer _server;
     private readonly ITestOutputHelper _output;
-    private readonly string _folder = Directory.CreateTempSubdirectory("rr-clicks-").FullName;
 
     public ClickTrackTests(PulseAudioServer server, ITestOutputHelper output)
     {
@@ -19,14 +26,16 @@ public sealed class ClickTrackTests : IDisposable
         _output = output;
     }
 
-    [Fact]
-    public void RecordedClicksMatchTheReportedPositionOverTheWholeSong()
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(1.5f)]
+    public void TheClicksAreHeardOnTheClockAndTheReportedPositionAtOneLatencyOverTheWholeSong(float speed)
     {
-        var path = ClickTrack.Path(_folder);
-        var song = AudioDecoder.Decode(path, MusicPlayer.SampleRate).WithChannels(1);
-        var level = Onsets.Peak(song.Samples) * 0.3f;
-        var clicks = Onsets.Find(song.Samples, song.SampleRate, level);
-        Assert.True(clicks.Count >= 10, "the song has " + clicks.Count + " clicks");
+        var path = Path.Combine(RepositoryPaths.Assets, "ShellMusics", "click_track_120.mp3");
+        using var level = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "glm", "click_track_120.glm")));
+        var notes = level.RootElement.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("startTime").GetDouble()).ToList();
+        var song = AudioDecoder.Decode(path, MusicPlayer.SampleRate);
+        var loudness = Onsets.Peak(song.WithChannels(1).Samples) * 0.3f;
 
         var engine = new AudioEngine(new AudioEngineConfig(2), null, new MultiPlayerConfig(1));
         var reports = new ReportLog();
@@ -37,15 +46,16 @@ public sealed class ClickTrackTests : IDisposable
             players.setListener(reports);
             var load = players.loadMusic(0, "file:///" + path);
             reports.WaitFor("loaded 0 #" + load + " ok");
+            players.setSpeed(0, speed);
 
             using var recorder = new NullSinkRecorder(_server);
             Thread.Sleep(500);
             var times = new List<long>(100_000);
             var positions = new List<double>(100_000);
+            var playedAt = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
             players.playMusic(0);
-            var duration = players.getDuration(0);
             var watch = Stopwatch.StartNew();
-            while (reports.Count("end 0") == 0 && watch.Elapsed.TotalSeconds < duration + 10)
+            while (reports.Count("end 0") == 0 && watch.Elapsed.TotalSeconds < song.Duration / speed + 10)
             {
                 times.Add(Stopwatch.GetTimestamp());
                 positions.Add(players.getPosition(0));
@@ -53,36 +63,42 @@ public sealed class ClickTrackTests : IDisposable
             }
             Thread.Sleep(500);
             var recording = recorder.Stop();
-
             Assert.Equal(1, reports.Count("end 0"));
-            var heard = Onsets.Find(recording, PulseAudioServer.Rate, level).Select(h => recorder.PlayedAt(h * PulseAudioServer.Rate)).ToList();
-            var offsets = new List<double>();
-            double? firstOffset = null;
-            foreach (var click in clicks)
+
+            var heard = Onsets.Find(recording, PulseAudioServer.Rate, loudness).Select(h => recorder.PlayedAt(h * PulseAudioServer.Rate)).ToList();
+            var onClock = new List<double>();
+            var onReported = new List<double>();
+            foreach (var note in notes)
             {
-                var reportedAt = CrossingTime(times, positions, click);
-                Assert.True(reportedAt.HasValue, "the position never reached the click at " + click + " s");
-                firstOffset ??= heard[0] - reportedAt!.Value;
-                var expected = reportedAt!.Value + firstOffset.Value;
-                var nearest = heard.MinBy(h => Math.Abs(h - expected));
-                Assert.True(Math.Abs(nearest - expected) < 0.05, "no click heard near " + click + " s of the song");
-                offsets.Add(nearest - reportedAt.Value);
+                var due = playedAt + note / speed;
+                var click = heard.Where(h => h > due - 0.05 && h < due + 0.2).DefaultIfEmpty(double.NaN).Min();
+                Assert.False(double.IsNaN(click), "no click heard after " + note + " s of the song");
+                var reportedAt = CrossingTime(times, positions, note);
+                Assert.True(reportedAt.HasValue, "the position never reached " + note + " s");
+                onClock.Add(click - due);
+                onReported.Add(click - reportedAt!.Value);
             }
-            var latency = offsets.Order().ElementAt(offsets.Count / 2);
-            var worst = offsets.Max(o => Math.Abs(o - latency));
+
+            var latency = Median(onClock);
+            var drift = Slope(notes.Select(n => n / speed).ToList(), onClock) * 60;
+            var clockWorst = onClock.Max(o => Math.Abs(o - latency));
+            var reportedWorst = onReported.Max(o => Math.Abs(o - latency));
             _output.WriteLine(FormattableString.Invariant(
-                $"{offsets.Count} clicks; constant offset (the output latency) {latency * 1000:F1} ms; worst deviation {worst * 1000:F2} ms"));
-            foreach (var (click, offset) in clicks.Zip(offsets))
-                _output.WriteLine(FormattableString.Invariant($"{click:F3} s: {(offset - latency) * 1000:F2} ms"));
-            Assert.True(worst <= ToleranceSeconds, FormattableString.Invariant($"a click was heard {worst * 1000:F2} ms away from the reported position"));
+                $"speed {speed}: {notes.Count} clicks; output latency {latency * 1000:F1} ms; drift {drift * 1000:F2} ms a minute; worst from the latency: on the clock {clockWorst * 1000:F2} ms, on the reported position {reportedWorst * 1000:F2} ms"));
+            _output.WriteLine(FormattableString.Invariant(
+                $"a landing with the {SynchronisationAllowance * 1000:F0} ms allowance comes {(SynchronisationAllowance - latency) * 1000:F1} ms after the click is heard"));
+            foreach (var (note, offset) in notes.Zip(onClock))
+                _output.WriteLine(FormattableString.Invariant($"{note:F3} s: {(offset - latency) * 1000:F2} ms"));
+
+            Assert.InRange(latency, 0, 0.1);
+            Assert.True(clockWorst <= ClockTolerance, FormattableString.Invariant($"a click was heard {clockWorst * 1000:F2} ms off the clock's latency"));
+            Assert.True(reportedWorst <= ReportedTolerance, FormattableString.Invariant($"a click was heard {reportedWorst * 1000:F2} ms off the reported position's latency"));
         }
         finally
         {
             engine.destroy();
         }
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>The Stopwatch time in seconds at which the position passed a time.</summary>
     private static double? CrossingTime(List<long> times, List<double> positions, double position)
@@ -95,5 +111,14 @@ public sealed class ClickTrackTests : IDisposable
             return ticks / Stopwatch.Frequency;
         }
         return null;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    private static double Slope(List<double> x, List<double> y)
+    {
+        var meanX = x.Average();
+        var meanY = y.Average();
+        return x.Zip(y).Sum(p => (p.First - meanX) * (p.Second - meanY)) / x.Sum(v => (v - meanX) * (v - meanX));
     }
 }

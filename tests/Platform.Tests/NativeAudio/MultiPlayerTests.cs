@@ -53,7 +53,7 @@ public sealed class MultiPlayerTests
                 players.playMusic(0);
                 rig.Pass(0.3);
                 players.seek(0, 20f);
-                Assert.Equal(20, players.getPosition(0), 6);
+                Assert.InRange(players.getPosition(0), 20, 20.005);
                 Assert.True(players.isPlaying(0));
                 since = rig.Now;
                 rig.Pass(0.25);
