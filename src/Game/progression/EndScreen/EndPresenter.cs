@@ -18,4 +18,7 @@ public interface EndPresenter
 
     /// <summary>The end-gift gauge has finished filling.</summary>
     void EndGiftAnimationIsOver();
+
+    /// <summary>The screen is destroyed: whatever way the player left it, nothing of the game it showed listens on.</summary>
+    void Destroy();
 }

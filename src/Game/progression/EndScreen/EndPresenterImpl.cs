@@ -176,6 +176,8 @@ public sealed class EndPresenterImpl : EndPresenter
         _mainUiRouter.DisplayRatingPopup(() => _screen.SetParticlesVisibility(true));
     }
 
+    public void Destroy() => LeaveScreen();
+
     private GameInstanceInfos GameInfos => _gameInfos ?? throw new InvalidOperationException("The end screen shows no game yet");
 
     private void DisplayRankScreenIfNeeded()

@@ -64,6 +64,9 @@ public sealed class EndScreenBehavior : ShellScreen, EndScreen
         RegisterAnimationEvents();
     }
 
+    /// <summary>A level tapped on the rank-up screen leaves the menu without Home or Retry.</summary>
+    protected override void OnDestroy() => _presenter?.Destroy();
+
     public void DisplayAndSetupScreen(GameInstanceInfos gameInstanceInfos)
     {
         Precondition.CheckNotNull(gameInstanceInfos);

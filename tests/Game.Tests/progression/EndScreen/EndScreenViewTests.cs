@@ -1,4 +1,5 @@
 using Game.Tests.shell;
+using Platform.Objects;
 using Platform.UI;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.GameScripts;
@@ -138,6 +139,26 @@ public class EndScreenViewTests
         Assert.Equal("trophy_on", Path.GetFileNameWithoutExtension(screen._progressIndicator3!.Sprite!.ToString()));
         Assert.Equal("2", screen._rankCircle!.rankText!.Value);
         Assert.True(Run(menu, () => screen._animator.IsInState(EndScreenBuilder.FlowState)));
+    }
+
+    [Fact]
+    public void AScreenDestroyedWithoutHomeOrRetryNoLongerCollectsTheAchievementsOfItsGame()
+    {
+        using var menu = new MenuHarness();
+        var graph = menu.Graph;
+        var screen = menu.Menu._endScreenBehavior!;
+        var achievements = new List<Achievement>();
+        menu.Router.DisplayAndSetupEndScreen(new GameInstanceInfos("game-9", graph.GetLevelManager().GetLevels()[0], true, 10, 0.2f, 0, achievements,
+            false, false));
+        // Leaving the menu by a level of the rank-up screen destroys the screen without its buttons.
+        SceneObject.Destroy(screen.SceneObject);
+        menu.Host.RunFrame();
+
+        // 150 diamonds on the new player's 100 make the first diamond goal claimable.
+        graph.GetWalletManager().AddDiamonds(150);
+        var achievementManager = graph.GetAchievementManager();
+        Assert.Equal(AchievementState.ToClaim, achievementManager.GetAchievementState(achievementManager.GetAchievements(AchievementCategory.TotalDiamonds)[0]));
+        Assert.Empty(achievements);
     }
 
     private static (EndScreenBehavior Screen, Scripted Audio) Screen(MenuHarness menu)
