@@ -1,3 +1,4 @@
+using Platform.UI;
 using ZRK.GameShell;
 
 namespace Game.Tests.shell;
@@ -55,5 +56,31 @@ public class MainUIRouterTests
         Assert.Equal(first.Key, levels.LastPlayeLevel!.Key);
         var gameInstanceId = System.Text.Json.JsonDocument.Parse(loading).RootElement.GetProperty("game_instance_id").GetString()!;
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", gameInstanceId);
+    }
+
+    [Fact]
+    public void ALevelWhoseFileCannotBeReadStartsNoGameTellsThePlayerAndLeavesTheNextLaunchFree()
+    {
+        using var menu = new MenuHarness();
+        var levels = menu.Graph.GetLevelManager().GetLevels();
+        var contentInfos = menu.Graph.GetLevelContentInfosManager();
+        // Neither packed nor downloaded: its level file is nowhere.
+        var missing = levels.First(l => !contentInfos.IsLevelLocal(l));
+        var packed = levels.First(contentInfos.IsLevelLocal);
+        var menuSong = menu.Graph.GetMenuSongManager();
+        Assert.True(Launches.RunUntil(menu.Game.Host, menuSong.IsMenuSongPlaying));
+
+        menu.Router.LaunchGame(missing, false);
+        menu.Host.RunFrames(3);
+        Assert.Null(GameGraph.Instance);
+        Assert.True(menuSong.IsMenuSongPlaying());
+        Assert.Empty(menu.EventValues("v2_start_loading_game_scene"));
+        var popup = Assert.Single(NativePopup.Showing);
+        Assert.Equal(MainUIRouterImpl.LevelFileErrorTitle, popup.Title);
+        menu.Tap(popup.Buttons[0].SceneObject);
+
+        menu.Router.LaunchGame(packed, false);
+        Assert.True(Launches.RunUntil(menu.Game.Host, () => GameGraph.Instance != null));
+        Assert.Single(menu.EventValues("v2_start_loading_game_scene"));
     }
 }

@@ -1,4 +1,6 @@
+using Platform.Logging;
 using Platform.Scenes;
+using Platform.UI;
 using ZRK.GameShell.Internal.GameScripts;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.GameShell.Internal.Home;
@@ -12,6 +14,10 @@ namespace ZRK.GameShell;
 /// games, one load at a time.</summary>
 public sealed class MainUIRouterImpl : MainUIRouter
 {
+    public const string LevelFileErrorTitle = "An Error has occured";
+    public const string LevelFileErrorMessage = "We could not open this level\nPlease try again later";
+    public const string LevelFileErrorButton = "OK";
+
     private readonly MenuSongManager _menuSongManager;
     private readonly PreviewPlayer _previewPlayer;
     private readonly HomeScreenBehaviour _homeScreen;
@@ -184,6 +190,14 @@ public sealed class MainUIRouterImpl : MainUIRouter
         // 1. A second request while a game scene loads is ignored.
         if (_loadingScene) return;
         var graph = ShellApplicationGraph.Instance ?? throw new InvalidOperationException("The application graph is gone");
+        // The level file is read before anything changes: one that cannot be read leaves the menu as it was, with a
+        // word to the player, rather than a loading screen that never ends.
+        var glmContent = ReadLevelFile(graph, level);
+        if (glmContent == null)
+        {
+            NativePopup.Show(LevelFileErrorTitle, LevelFileErrorMessage, new PopupButton(LevelFileErrorButton));
+            return;
+        }
         // 2. Remember the level as the last played
         graph.GetLevelManager().LastPlayeLevel = level;
         // 3. Guard against a second launch
@@ -200,10 +214,23 @@ public sealed class MainUIRouterImpl : MainUIRouter
         load.Completed += _ =>
         {
             var game = GameGraph.Instance ?? throw new InvalidOperationException("The game scene has no graph");
-            game.Initialize(level, graph.GetSkinManager().GetActiveSkin(), graph.GetGLMMAnager().GetGLMDescriptorForLevel(level), gameInstanceId, endlessMode);
+            game.Initialize(level, graph.GetSkinManager().GetActiveSkin(), glmContent, gameInstanceId, endlessMode);
             _loadingScene = false;
             Scenes.UnloadAsync(ShellScenes.MainUIScene);
         };
+    }
+
+    private static string? ReadLevelFile(ShellApplicationGraph graph, Level level)
+    {
+        try
+        {
+            return graph.GetGLMMAnager().GetGLMDescriptorForLevel(level);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Log.Error("The level file of " + level.Key + " could not be read: " + e.Message);
+            return null;
+        }
     }
 
     public void DisplayDiamondsCollectedScreen(int diamonds) => _diamondsCollectedScreen.StartAnimation(diamonds);
