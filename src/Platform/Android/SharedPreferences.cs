@@ -68,13 +68,13 @@ public sealed partial class SharedPreferences
         if (!File.Exists(path)) return values;
         try
         {
-            foreach (var (key, node) in JsonNode.Parse(File.ReadAllText(path))!.AsObject())
+            foreach (var (key, node) in JsonNode.Parse(BoundedFile.ReadAllText(path, StateFile.MaxBytes))!.AsObject())
             {
                 var element = node!.GetValue<JsonElement>();
                 values[key] = element.ValueKind == JsonValueKind.Number ? element.GetInt32() : element.GetString()!;
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or InvalidDataException)
         {
             File.Move(path, path + ".corrupt", overwrite: true);
             Log.Warning("The shared preferences file could not be read and was set aside as .corrupt");

@@ -15,6 +15,7 @@ namespace Platform.Storage;
 public sealed class AtomicFileGroup : IDisposable
 {
     private static readonly byte[] Magic = "AFG1"u8.ToArray();
+    private const int JournalMaxBytes = 4 * StateFile.MaxBytes;
 
     [ThreadStatic]
     private static AtomicFileGroup? _open;
@@ -43,7 +44,7 @@ public sealed class AtomicFileGroup : IDisposable
     }
 
     /// <summary>Plays a journal left by a group that did not finish, then removes it. A journal that is not whole was
-    /// never acted on, so it is only removed.</summary>
+    /// never acted on: it is set aside as NAME.corrupt.</summary>
     public static void Recover(string journalPath)
     {
         ArgumentException.ThrowIfNullOrEmpty(journalPath);
@@ -51,16 +52,24 @@ public sealed class AtomicFileGroup : IDisposable
         if (!File.Exists(full)) return;
         var folder = Path.GetDirectoryName(full)!;
         var name = Path.GetFileName(full);
-        var entries = Read(File.ReadAllBytes(full), folder);
+        List<(string Path, byte[] Bytes)>? entries;
+        try
+        {
+            // A group holds a few state files, each under the state-file cap: a larger journal is damaged.
+            entries = Read(BoundedFile.ReadAllBytes(full, JournalMaxBytes), folder);
+        }
+        catch (InvalidDataException)
+        {
+            entries = null;
+        }
         if (entries == null)
         {
-            Log.Warning("The journal " + name + " is not whole; removed, nothing of it was applied.");
+            // Set aside like any damaged state file, so that what it held can still be looked at.
+            StateFile.SetAside(full, "not whole; nothing of it was applied");
+            return;
         }
-        else
-        {
-            foreach (var (path, bytes) in entries) AtomicFile.WriteAllBytes(path, bytes);
-            Log.Info("The journal " + name + " completed " + entries.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " file(s) of an action cut short.");
-        }
+        foreach (var (path, bytes) in entries) AtomicFile.WriteAllBytes(path, bytes);
+        Log.Info("The journal " + name + " completed " + entries.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " file(s) of an action cut short.");
         File.Delete(full);
     }
 

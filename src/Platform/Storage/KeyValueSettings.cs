@@ -106,12 +106,12 @@ public static class KeyValueSettings
         if (!File.Exists(path)) return store;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var root = JsonNode.Parse(BoundedFile.ReadAllText(path, StateFile.MaxBytes))!.AsObject();
             foreach (var (key, value) in Members(root, "ints")) store.Ints[key] = value!.GetValue<int>();
             foreach (var (key, value) in Members(root, "floats")) store.Floats[key] = value!.GetValue<float>();
             foreach (var (key, value) in Members(root, "strings")) store.Strings[key] = value!.GetValue<string>();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or InvalidDataException)
         {
             File.Move(path, path + ".corrupt", overwrite: true);
             Log.Warning("The key-value settings file could not be read and was set aside as " + FileName + ".corrupt");

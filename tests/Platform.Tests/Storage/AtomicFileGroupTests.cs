@@ -84,6 +84,7 @@ public class AtomicFileGroupTests
         Assert.Equal(200, StateFile.Load(folder.File("wallet"), () => -1));
         Assert.False(File.Exists(folder.File("unlocked")));
         Assert.False(File.Exists(folder.File("journal")));
+        Assert.True(File.Exists(folder.File("journal") + ".corrupt"));
         Assert.Contains(log.Lines, l => l.Message.Contains("not whole"));
     }
 

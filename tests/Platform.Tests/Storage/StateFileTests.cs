@@ -72,6 +72,33 @@ public sealed class StateFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_over_the_cap_is_moved_aside_unread()
+    {
+        // Sparse: gigabytes that cost no disk, and would not fit in memory if read whole.
+        using (var stream = File.Create(FilePath)) stream.SetLength(3L << 30);
+
+        var loaded = StateFile.Load(FilePath, () => new Dictionary<string, int> { ["fallback"] = 1 });
+
+        Assert.Equal(1, loaded["fallback"]);
+        Assert.Equal(3L << 30, new FileInfo(FilePath + ".corrupt").Length);
+        Assert.Contains(nameof(InvalidDataException), Assert.Single(_log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_readable_value_its_reader_refuses_is_moved_aside_too()
+    {
+        StateFile.Save(FilePath, new Dictionary<string, int> { ["other"] = 3 });
+        var content = File.ReadAllBytes(FilePath);
+
+        var refused = StateFile.Load<Dictionary<string, int>?>(FilePath, () => null, d => d!.ContainsKey("balance"));
+
+        Assert.Null(refused);
+        Assert.Equal(content, File.ReadAllBytes(FilePath + ".corrupt"));
+        StateFile.Save(FilePath, new Dictionary<string, int> { ["balance"] = 3 });
+        Assert.Equal(3, StateFile.Load<Dictionary<string, int>?>(FilePath, () => null, d => d!.ContainsKey("balance"))!["balance"]);
+    }
+
+    [Fact]
     public void An_older_corrupt_file_is_replaced()
     {
         File.WriteAllBytes(FilePath + ".corrupt", [1, 2, 3]);

@@ -18,9 +18,10 @@ public sealed class LevelProgressStorageFile : LevelProgressStorage
     {
         // 1. A lone older file stays where it is.
         if (!StateFile.Exists(_olderScorePath) || !StateFile.Exists(_olderProgressPath)) return;
-        // 2. Read the older installation's files
-        var olderScores = StateFile.Load(_olderScorePath, () => new Dictionary<string, int>());
-        var olderProgress = StateFile.Load(_olderProgressPath, () => new Dictionary<string, float>());
+        // 2. Read the older installation's files; a damaged one is set aside and nothing replaces the current files.
+        var olderScores = StateFile.Load<Dictionary<string, int>?>(_olderScorePath, () => null);
+        var olderProgress = StateFile.Load<Dictionary<string, float>?>(_olderProgressPath, () => null);
+        if (olderScores == null || olderProgress == null) return;
         // 3. Entries of ids that no level of the list has are dropped.
         var scores = new Dictionary<string, int>();
         var progress = new Dictionary<string, float>();

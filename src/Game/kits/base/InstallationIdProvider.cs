@@ -11,6 +11,9 @@ public sealed class InstallationIdProvider
     /// in request headers and event fields.</summary>
     private const int MaxIdLength = 128;
 
+    /// <summary>Far above any identifier: a larger file is damaged and is not read into memory.</summary>
+    private const int MaxFileBytes = 4096;
+
     private static string? _installationIdFilePath;
     private static string? _legacyInstallationIdFilePath;
 
@@ -39,22 +42,37 @@ public sealed class InstallationIdProvider
         _legacyInstallationIdFilePath = null;
     }
 
+    /// <summary>An empty file counts as missing. A file holding anything else that is not an identifier is set aside
+    /// as NAME.corrupt rather than overwritten, so that what it held is not lost.</summary>
     private static string? ReadStored()
     {
-        if (!File.Exists(InstallationIdFilePath)) return null;
-        var text = File.ReadAllText(InstallationIdFilePath, Encoding.UTF8);
-        return IsUsable(text) ? text : null;
+        var path = InstallationIdFilePath;
+        if (!File.Exists(path)) return null;
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (InvalidDataException)
+        {
+            StateFile.SetAside(path, "too large");
+            return null;
+        }
+        if (IsUsable(text)) return text;
+        if (text.Length > 0) StateFile.SetAside(path, "not an identifier");
+        return null;
     }
 
+    /// <summary>A legacy file that is damaged, or holds something other than an identifier, is set aside like any
+    /// damaged state file, and a new identifier is made.</summary>
     private string? ReadLegacy()
     {
-        if (!File.Exists(LegacyInstallationIdFilePath)) return null;
-        string legacy;
-        using (var stream = File.OpenRead(LegacyInstallationIdFilePath))
-            legacy = NrbfSerializer.Deserialize<string>(stream);
+        var path = LegacyInstallationIdFilePath;
+        if (!File.Exists(path)) return null;
+        var legacy = StateFile.Load<string?>(path, () => null, id => id == null || id.Length == 0 || IsUsable(id));
         if (!IsUsable(legacy)) return null;
         InstallationIdFromLegacy = true;
-        Write(legacy);
+        Write(legacy!);
         return legacy;
     }
 

@@ -16,9 +16,9 @@ public sealed class EventStorageFile : EventStorage
         if (!File.Exists(path)) return new List<Event>();
         try
         {
-            return Event.ParseEventListFromJson(File.ReadAllText(path));
+            return Event.ParseEventListFromJson(BoundedFile.ReadAllText(path, StateFile.MaxBytes));
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or InvalidDataException)
         {
             SetAside(path);
             return new List<Event>();

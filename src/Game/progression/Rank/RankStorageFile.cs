@@ -19,7 +19,7 @@ public sealed class RankStorageFile : RankStorage
     public RankStorageFile(ScriptableRankValues scriptableRankValues)
     {
         _scriptableRankValues = scriptableRankValues;
-        var saved = StateFile.Load<Dictionary<string, int>?>(_path, () => null);
+        var saved = StateFile.Load<Dictionary<string, int>?>(_path, () => null, IsWhole);
         _values = saved ?? new Dictionary<string, int>();
         if (saved != null) return;
         // A new player starts at rank 1 with no XP.
@@ -28,6 +28,12 @@ public sealed class RankStorageFile : RankStorage
     }
 
     public static int ExperienceDecimals() => 100000;
+
+    /// <summary>A file without both values, or with a rank the rank values do not reach, is damaged like an unreadable
+    /// one: it is set aside and the player starts at rank 1.</summary>
+    private bool IsWhole(Dictionary<string, int>? values) =>
+        values != null && values.TryGetValue(RankKey, out var rank) && values.ContainsKey(ExperienceKey)
+        && rank >= 1 && rank < _scriptableRankValues.XpToNextRank.Count;
 
     public int LoadSavedRank() => _values[RankKey];
 

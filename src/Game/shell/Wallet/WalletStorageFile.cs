@@ -17,7 +17,8 @@ public sealed class WalletStorageFile : WalletStorage
 
     public int GetSavedDiamonds()
     {
-        var saved = StateFile.Load<Dictionary<string, int>?>(_path, () => null);
+        // A file without the balance is damaged like an unreadable one: set aside, and the player starts anew.
+        var saved = StateFile.Load<Dictionary<string, int>?>(_path, () => null, values => values?.ContainsKey(WalletBalanceKey) == true);
         if (saved != null) return saved[WalletBalanceKey];
         SaveDiamonds(_startingWalletValue);
         return _startingWalletValue;

@@ -18,17 +18,29 @@ public class InstallationIdProviderTests
         Assert.False(first.InstallationIdFromLegacy);
     }
 
+    [Fact]
+    public void AnEmptyStoredIdCountsAsMissing()
+    {
+        using var game = new GameHarness();
+        File.WriteAllText(InstallationIdProvider.InstallationIdFilePath, "");
+        var id = new InstallationIdProvider().GetInstallationId();
+        Assert.Matches(UuidPattern, id);
+        Assert.Equal(id, File.ReadAllText(InstallationIdProvider.InstallationIdFilePath));
+        Assert.False(File.Exists(InstallationIdProvider.InstallationIdFilePath + ".corrupt"));
+    }
+
     [Theory]
-    [InlineData("")]
     [InlineData("two\nlines")]
     [InlineData("\u00e9t\u00e9")]
-    public void AnEmptyOrForeignStoredIdIsReplaced(string stored)
+    [InlineData("\0\0\0")]
+    public void AStoredIdThatFailsTheCheckIsSetAsideNotOverwritten(string stored)
     {
         using var game = new GameHarness();
         File.WriteAllText(InstallationIdProvider.InstallationIdFilePath, stored);
         var id = new InstallationIdProvider().GetInstallationId();
         Assert.Matches(UuidPattern, id);
         Assert.Equal(id, File.ReadAllText(InstallationIdProvider.InstallationIdFilePath));
+        Assert.Equal(stored, File.ReadAllText(InstallationIdProvider.InstallationIdFilePath + ".corrupt"));
     }
 
     [Fact]
@@ -46,11 +58,33 @@ public class InstallationIdProviderTests
         Assert.False(next.InstallationIdFromLegacy);
     }
 
-    [Fact]
-    public void ALegacyFileThatHoldsNoStringIsAnError()
+    public static TheoryData<string, byte[]> DamagedLegacyFiles => new()
+    {
+        { "another type", Platform.Storage.NrbfSerializer.Serialize(42) },
+        { "truncated", Platform.Storage.NrbfSerializer.Serialize("legacy-id-42")[..20] },
+        { "not an id", Platform.Storage.NrbfSerializer.Serialize("two\nlines") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLegacyFiles))]
+    public void ADamagedLegacyFileWithNoCurrentOneIsSetAsideAndANewIdIsMade(string damage, byte[] content)
     {
         using var game = new GameHarness();
-        File.WriteAllBytes(InstallationIdProvider.LegacyInstallationIdFilePath, Platform.Storage.NrbfSerializer.Serialize(42));
-        Assert.Throws<InvalidCastException>(() => new InstallationIdProvider());
+        File.WriteAllBytes(InstallationIdProvider.LegacyInstallationIdFilePath, content);
+        var provider = new InstallationIdProvider();
+        Assert.Matches(UuidPattern, provider.GetInstallationId());
+        Assert.False(provider.InstallationIdFromLegacy, damage);
+        Assert.Equal(content, File.ReadAllBytes(InstallationIdProvider.LegacyInstallationIdFilePath + ".corrupt"));
+        Assert.Equal(provider.GetInstallationId(), new InstallationIdProvider().GetInstallationId());
+    }
+
+    [Fact]
+    public void AnIdFileFarTooLargeIsSetAsideUnread()
+    {
+        using var game = new GameHarness();
+        using (var stream = File.Create(InstallationIdProvider.InstallationIdFilePath)) stream.SetLength(3L << 30);
+        var id = new InstallationIdProvider().GetInstallationId();
+        Assert.Matches(UuidPattern, id);
+        Assert.Equal(3L << 30, new FileInfo(InstallationIdProvider.InstallationIdFilePath + ".corrupt").Length);
     }
 }
