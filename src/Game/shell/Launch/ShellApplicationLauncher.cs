@@ -111,8 +111,14 @@ public sealed class ShellApplicationLauncher : Component
         var sampleLoad = StartTask(LoadSamples());
         var adsKitTask = StartTask(InitAdsKit(adsManager));
 
-        // 3. The catalog the service assigns, unless the build skips it.
-        if (!_shellConfigHolder!.ScriptableUaConfig!.SkipDownloadCatalog) yield return DownloadCatalog();
+        // 3. The catalog the service assigns, unless the build skips it; a failure in that step ends the step alone.
+        if (!_shellConfigHolder!.ScriptableUaConfig!.SkipDownloadCatalog)
+        {
+            var catalogDownload = StartTask(DownloadCatalog());
+            yield return catalogDownload;
+            if (catalogDownload.Exception != null)
+                Log.Warning("The catalog download failed (" + catalogDownload.Exception.GetType().Name + "); the start-up goes on with the levels it had.");
+        }
 
         // 4. The ads task is awaited after the catalog and the samples; a failed sample load does not stop the start-up.
         yield return sampleLoad;
@@ -202,17 +208,7 @@ public sealed class ShellApplicationLauncher : Component
         var catalogDownloader = graph.GetCatalogDownloader();
         yield return catalogDownloader.ResolveCatalog();
         var catalog = catalogDownloader.GetResolvedCatalog();
-        List<Level>? levels;
-        bool isValid;
-        try
-        {
-            levels = LevelUtils.GetLevelListForJsonCatalog(catalog.CatalogJsonString, out isValid);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Warning("The resolved catalog was refused: " + e.Message);
-            yield break;
-        }
+        var levels = LevelUtils.GetLevelListForJsonCatalog(catalog.CatalogJsonString, out var isValid);
         if (!isValid || levels == null) yield break;
         graph.GetLevelManager().UpdateLevelList(levels);
         graph.GetEventManager().AddInterceptor(new CatalogABTestEventInterceptor(catalog));

@@ -77,6 +77,25 @@ public class CatalogStartUpTests
         Assert.Equal("{\"abtest_id\":\"embedded\",\"abtest_variation\":\"default\",\"local\":true}", start.Fields["games_content"]);
     }
 
+    [Fact]
+    public void ACatalogThatCannotBeCachedEndsItsStepAloneAndTheStartUpGoesOnWithTheLevelsItHad()
+    {
+        // A folder where the cache file goes: the downloaded catalog cannot be saved.
+        using var game = new OnlineGame(server =>
+        {
+            ServedCatalogs.FreeVelvetNight(server);
+            Directory.CreateDirectory(PersistentData.Folder + "/catalog-ab-test-storage-v1");
+        });
+
+        Assert.NotNull(game.Menu);
+        Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
+        Assert.Equal("Velvet Night", game.Graph.GetLevelManager().GetLevel("velvet_night")!.Title);
+        Assert.Single(game.Services.Requests("/v1/catalog"));
+        var events = game.CollectedEvents();
+        Assert.Contains(events, e => (string)e.Fields["event_type"]! == "application_start");
+        Assert.All(events, e => Assert.False(e.Fields.ContainsKey("games_content")));
+    }
+
     /// <summary>The repository's game package with the switch set: links to its folders, and a copy of its
     /// configuration.</summary>
     private static void PackageWithSkippedCatalogDownload(string root)
