@@ -89,6 +89,32 @@ public class StartUpConsentTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASdkThatHasNotAnsweredByTheEndOfTheGuardGetsNoFormThisLaunchAndTheNextLaunchAsks(bool answersLate)
+    {
+        try
+        {
+            using var services = Launch(configure: () => AdMediationSdk.Switches = answersLate
+                ? new AdMediationSwitches { InitializationDelaySeconds = AdsManager.InitializationTimeoutSeconds + 3f }
+                : new AdMediationSwitches { InitializationNeverAnswers = true });
+            Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), AdsManager.InitializationTimeoutSeconds + 2f));
+            Assert.Equal(0, ConsentSdk.FormsShown);
+            Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
+
+            // A late answer leaves the question open for the next launch.
+            services.Advance(5f);
+            Assert.Equal(0, ConsentSdk.FormsShown);
+            Assert.Equal(answersLate ? -1 : 99, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
+        }
+        finally
+        {
+            AdMediationSdk.Reset();
+            ConsentSdk.Reset();
+        }
+    }
+
     [Fact]
     public void AStartUpWithoutItsAdsConfigurationStopsAtTheGraph()
     {

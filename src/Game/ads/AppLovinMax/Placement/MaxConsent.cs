@@ -37,7 +37,9 @@ public sealed class MaxConsent : IAdsKitInternalConsent
         }
     }
 
-    public bool ShouldDisplayConsent => consentStatus == ConsentStatus.UNDEFINED;
+    /// <summary>Only once the SDK has said that the user must give consent: before its answer, a grant or a revocation
+    /// would be dropped, and the form would come back at every launch.</summary>
+    public bool ShouldDisplayConsent => _userRequiredToGiveConsent && consentStatus == ConsentStatus.UNDEFINED;
 
     public void SetUserRequiredToGiveConsent(bool required)
     {
