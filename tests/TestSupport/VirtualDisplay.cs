@@ -1,33 +1,54 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace TestSupport;
 
 /// <summary>An Xvfb server on a display number of its own, stopped when disposed.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(10);
+
     private readonly Process _server;
+    private readonly List<string> _errors = new();
 
     public VirtualDisplay(int width = 720, int height = 1280)
     {
-        Number = FreeDisplayNumber();
-        _server = Process.Start(new ProcessStartInfo("Xvfb", $":{Number} -screen 0 {width}x{height}x24 -nolisten tcp")
+        // The server picks a display whose lock it can take (a stale lock of a dead server included) and writes its
+        // number on the given descriptor once clients can connect: its standard output here.
+        _server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         })!;
-        var socket = $"/tmp/.X11-unix/X{Number}";
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(socket))
+        // The server's warnings are read as they come, so that a full pipe never stalls it.
+        _server.ErrorDataReceived += (_, e) =>
         {
-            if (_server.HasExited) throw new InvalidOperationException("Xvfb did not start: " + _server.StandardError.ReadToEnd());
-            if (waited.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException("Xvfb did not open " + socket);
-            Thread.Sleep(50);
+            if (e.Data != null) lock (_errors) _errors.Add(e.Data);
+        };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(StartLimit) || number.Result == null)
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb did not start: " + Errors);
         }
+        Number = int.Parse(number.Result.Trim(), CultureInfo.InvariantCulture);
     }
 
     public int Number { get; }
 
     public string Name => ":" + Number;
+
+    private string Errors
+    {
+        get
+        {
+            lock (_errors) return string.Join("\n", _errors);
+        }
+    }
 
     /// <summary>Writes the whole screen to a PNG file.</summary>
     public void Screenshot(string path)
@@ -39,21 +60,41 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            _server.Kill();
-            _server.WaitForExit(5000);
-        }
-        catch (InvalidOperationException)
-        {
-        }
+        Stop();
+        // A server that had to be killed leaves its lock and its socket: they name a display no one serves.
+        DeleteIfOurs(Number);
         _server.Dispose();
     }
 
-    private static int FreeDisplayNumber()
+    /// <summary>SIGTERM lets the server remove its own lock and socket; one that does not end in time is killed.</summary>
+    private void Stop()
     {
-        for (var n = 90 + Environment.ProcessId % 500; n < 700; n++)
-            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
-        throw new InvalidOperationException("No free display number");
+        if (_server.HasExited) return;
+        kill(_server.Id, SigTerm);
+        if (_server.WaitForExit(StopLimit)) return;
+        _server.Kill();
+        _server.WaitForExit(StopLimit);
     }
+
+    /// <summary>The lock holds the server's process id: a lock of another server is left alone.</summary>
+    private void DeleteIfOurs(int number)
+    {
+        var lockFile = LockFile(number);
+        try
+        {
+            if (!File.Exists(lockFile)) return;
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var owner) || owner != _server.Id) return;
+            File.Delete($"/tmp/.X11-unix/X{number}");
+            File.Delete(lockFile);
+        }
+        catch (IOException)
+        {
+            // Another server took the number meanwhile.
+        }
+    }
+
+    private static string LockFile(int number) => $"/tmp/.X{number}-lock";
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 }

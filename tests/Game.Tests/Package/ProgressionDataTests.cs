@@ -1,3 +1,5 @@
+using ZRK.GameShell.Internal.Leaderboard;
+
 namespace Game.Tests.Package;
 
 public class ProgressionDataTests
@@ -121,6 +123,13 @@ public class ProgressionDataTests
     }
 
     [Fact]
-    public void Leaderboard_spread_is_at_least_ten_points() =>
-        Assert.True(Fields.Int(PackageFolder.Config("ScriptableLeaderboardSettings"), "MaxFakeLeaderboardScore") >= 100);
+    public void Leaderboard_spread_is_at_least_ten_points()
+    {
+        const int player = 1000;
+        var max = Fields.Int(PackageFolder.Config("ScriptableLeaderboardSettings"), "MaxFakeLeaderboardScore");
+        var farthest = Enumerable.Range(1, 20)
+            .SelectMany(seed => FakeLeaderboardUtils.GetScores(seed, LeaderboardManagerImpl.NbUsersBelowPlayer, LeaderboardManagerImpl.NbUsersAbovePlayer, player, max))
+            .Max(score => Math.Abs(score - player));
+        Assert.True(farthest >= 10, $"the made-up scores stray at most {farthest} points from the player's");
+    }
 }

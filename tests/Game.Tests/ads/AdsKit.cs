@@ -51,9 +51,9 @@ internal sealed class AdsKit : IDisposable
         Strategy = new AdsStrategyImpl(pacing);
         Loader = new SceneObject("loader");
         Loader.SetActive(false);
-        var settings = AdsConstant.GetAdsKitSettings(Device, InstallationId, Config.AppId, Config);
+        Settings = AdsConstant.GetAdsKitSettings(Device, InstallationId, Config.AppId, Config);
         var consentManager = new TcfConsentManager(Device, (type, value) => ConsentEvents.Add((type, value)));
-        Kit = new AdsModule().CreateAdsManager(Device, (type, value) => KitEvents.Add((type, value)), Jobs, settings, Strategy, consentManager, 15f);
+        Kit = new AdsModule().CreateAdsManager(Device, (type, value) => KitEvents.Add((type, value)), Jobs, Settings, Strategy, consentManager, 15f);
         Kit.SetAdsLoaderManager(new AdsLoaderManager(Loader));
         Kit.OnAdsLifecycleStateChanged += (origin, type, state) => Lifecycle.Add((origin, type, state));
         MenuSong = new MenuSongManagerImpl(Audio.Manager, () => null);
@@ -68,6 +68,9 @@ internal sealed class AdsKit : IDisposable
     public ThreadedJobExecutor Jobs { get; }
 
     public ZRK.GameShell.ScriptableApplicationConfig Config { get; }
+
+    /// <summary>The kit reads its setting when it is initialised: a test may change it until then.</summary>
+    public AdsKitSetting Settings { get; }
 
     public AdsStrategyImpl Strategy { get; }
 

@@ -62,7 +62,8 @@ public class StartUpConsentTests
         {
             AdMediationSdk.Reset();
             ConsentSdk.Reset();
-            Directory.Delete(kept, recursive: true);
+            // The copy is made late: a failure before it leaves nothing to remove, and its own message shows.
+            if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
         }
     }
 

@@ -89,6 +89,8 @@ public class TrackingTests
         using var kit = new AdsKit(withServices: true, device: new TestDevice { DevelopmentBuild = true });
         ServiceUrls.Base = kit.Services.Server.Url;
         kit.Services.Server.Routes.Set(PathStart + "admediation_loaded", new RouteBehaviour { Hang = true });
+        // The route never answers: a short time-out ends the request sooner.
+        kit.Settings.PublisherSetting.TrackingRequestTimeoutSeconds = 1;
         kit.Initialize();
         var done = false;
         kit.Bridge.DisplayConsentPopup(() => done = true);
@@ -98,7 +100,7 @@ public class TrackingTests
         var waited = Stopwatch.StartNew();
         while (!kit.LogLines.Contains("[Ads-kit Log] Request timeout"))
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(AAdsKitTracking.RequestTimeoutSeconds + 20), "the request never ended");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the request never ended");
             kit.Host.RunFrame();
             Thread.Sleep(10);
         }

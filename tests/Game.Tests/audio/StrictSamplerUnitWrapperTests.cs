@@ -5,15 +5,26 @@ namespace Game.Tests.audio;
 
 public sealed class StrictSamplerUnitWrapperTests
 {
-    [Fact]
-    public void AFailedLoadRecordsTheIdsButRefusesEveryCall()
+    [Theory]
+    [InlineData("format", LoadingStatus.AudioFormatNotSupported)]
+    [InlineData("already", LoadingStatus.AlreadyLoading)]
+    [InlineData("instrument", LoadingStatus.Failed)]
+    [InlineData("failed", LoadingStatus.Failed)]
+    public void AFailedLoadRecordsTheIdsButRefusesEveryCall(string failure, LoadingStatus status)
     {
-        var inner = new RecordingSampler { Result = new LoadingResult(LoadingStatus.Failed, "no") };
+        var failed = failure switch
+        {
+            "format" => LoadingResult.AudioFormatNotSupported("no"),
+            "already" => LoadingResult.AlreadyLoadingError("no"),
+            "instrument" => LoadingResult.InstrumentLoadingFailure("no"),
+            _ => new LoadingResult(LoadingStatus.Failed, "no"),
+        };
+        var inner = new RecordingSampler { Result = failed };
         var strict = new StrictSamplerUnitWrapper(inner);
         LoadingResult? result = null;
         strict.Load(Configuration(), r => result = r);
 
-        Assert.Equal(LoadingStatus.Failed, result!.GetStatus());
+        Assert.Equal((status, "no", false), (result!.GetStatus(), result.GetDescription(), result.IsSuccess()));
         foreach (var (name, call) in Calls(strict))
             Assert.Equal("Sampler Unit is not loaded. Cannot call: " + name, Assert.Throws<InvalidOperationException>(call).Message);
         Assert.Empty(inner.Calls);
@@ -26,7 +37,9 @@ public sealed class StrictSamplerUnitWrapperTests
         var strict = new StrictSamplerUnitWrapper(inner);
         var started = new List<string>();
         strict.SampleStarted += started.Add;
-        strict.Load(Configuration(), _ => { });
+        LoadingResult? result = null;
+        strict.Load(Configuration(), r => result = r);
+        Assert.Equal((LoadingStatus.Ok, "", true), (result!.GetStatus(), result.GetDescription(), result.IsSuccess()));
 
         strict.Start("ext");
         strict.Stop("int");

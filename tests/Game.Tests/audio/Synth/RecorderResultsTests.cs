@@ -56,19 +56,11 @@ public sealed class RecorderResultsTests
 
     [Theory]
     [InlineData(0L, RecorderResult.Success)]
-    [InlineData(1936876147L, RecorderResult.BadStateIsIdle)]
-    [InlineData(1634497125L, RecorderResult.BadStateIsRecording)]
-    [InlineData(1936881509L, RecorderResult.BadStateIsEncoding)]
-    [InlineData(1685418597L, RecorderResult.IOFileException)]
-    [InlineData(1718903666L, RecorderResult.IOFileException)]
-    [InlineData(1836213362L, RecorderResult.MediaServiceException)]
-    [InlineData(1919250025L, RecorderResult.RecordStartWithInitNotFinished)]
-    [InlineData(1718969458L, RecorderResult.UnexpectedFailureDuringRecord)]
-    [InlineData(1935762546L, RecorderResult.StopEngineCallDuringRecord)]
     [InlineData(1L, RecorderResult.NotWrappedException)]
+    // The code of "srbs", negated and beyond 32 bits: only the code itself maps.
     [InlineData(-1936876147L, RecorderResult.NotWrappedException)]
     [InlineData(1936876147L + (1L << 32), RecorderResult.NotWrappedException)]
-    public void AnIOSStatusCodeMapsToItsRecorderResult(long code, RecorderResult expected) =>
+    public void AnIOSStatusCodeOutsideTheFourLetterCodesIsSuccessAtZeroAndOtherwiseNotWrapped(long code, RecorderResult expected) =>
         Assert.Equal(expected, IOSRecorderResultUtils.GetRecorderResultFromCode(code));
 
     [Theory]
@@ -81,7 +73,7 @@ public sealed class RecorderResultsTests
     [InlineData("reni", RecorderResult.RecordStartWithInitNotFinished)]
     [InlineData("fudr", RecorderResult.UnexpectedFailureDuringRecord)]
     [InlineData("sadr", RecorderResult.StopEngineCallDuringRecord)]
-    public void TheIOSCodesAreTheirFourLetters(string letters, RecorderResult expected)
+    public void AnIOSStatusCodeOfFourLettersMapsToItsRecorderResult(string letters, RecorderResult expected)
     {
         var code = letters.Aggregate(0L, (packed, letter) => (packed << 8) | letter);
         Assert.Equal(expected, IOSRecorderResultUtils.GetRecorderResultFromCode(code));

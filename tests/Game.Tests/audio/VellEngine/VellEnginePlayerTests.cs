@@ -39,9 +39,9 @@ public class VellEnginePlayerTests
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("not a sound")]
-    public void AFileThatIsMissingOrNoSoundFailsItsLoad(string what)
+    [InlineData("missing", LoadingStatus.Failed)]
+    [InlineData("not a sound", LoadingStatus.AudioFormatNotSupported)]
+    public void AFileThatIsMissingOrNoSoundFailsItsLoad(string what, LoadingStatus status)
     {
         using var rig = new VellEngineRig();
         var player = rig.Engine.GetMultiPlayerUnit().GetPlayer(0);
@@ -51,6 +51,9 @@ public class VellEnginePlayerTests
         var (result, _) = rig.Await(done => player.LoadExternal(path, done));
 
         Assert.False(result.IsSuccess());
+        Assert.Equal(status, result.GetStatus());
+        if (what == "missing") Assert.Equal("No sound at " + path, result.GetDescription());
+        else Assert.NotEmpty(result.GetDescription());
         Assert.Equal(0f, player.GetTotalTime());
     }
 

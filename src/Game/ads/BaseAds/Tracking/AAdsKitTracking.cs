@@ -13,9 +13,6 @@ namespace ZRKKits.BaseAds.Tracking;
 /// lost: there is no retry and nothing is stored.</summary>
 public abstract class AAdsKitTracking : IAdsKitTracking
 {
-    /// <summary>A request still unanswered after this many seconds ends as failed.</summary>
-    public const int RequestTimeoutSeconds = 10;
-
     protected AAdsKitTracking(APublishersWrapper publishersWrapper)
     {
         PublishersWrapper = publishersWrapper;
@@ -55,7 +52,7 @@ public abstract class AAdsKitTracking : IAdsKitTracking
     private IEnumerator Send(string body, string eventType)
     {
         var request = WebRequest.Post(UrlConstructor(eventType), body, "application/json");
-        request.Timeout = RequestTimeoutSeconds;
+        request.Timeout = PublishersWrapper.TrackingRequestTimeoutSeconds;
         try
         {
             request.Send();

@@ -17,6 +17,7 @@ public abstract class APublishersWrapper
         Debugger.Instance().SetLogLevel(setting.LogLevel);
         _appTrackingData = new AppTracking(deviceManager, setting);
         IsDevMode = setting.isDevMode;
+        TrackingRequestTimeoutSeconds = setting.TrackingRequestTimeoutSeconds;
     }
 
     public event KitInitialized? publisherInitialized;
@@ -26,6 +27,8 @@ public abstract class APublishersWrapper
     public IAdsKitTracking AdsKitTracking { get; protected init; } = null!;
 
     public bool IsDevMode { get; }
+
+    public int TrackingRequestTimeoutSeconds { get; }
 
     public AppTracking AppTrackingData => _appTrackingData;
 

@@ -13,6 +13,9 @@ public abstract class APublisherSetting
     public string TrackingBaseUrlProd = "";
     public string TrackingBaseUrlDev = "";
 
+    /// <summary>A tracking request still unanswered after this many seconds ends as failed.</summary>
+    public int TrackingRequestTimeoutSeconds = 10;
+
     /// <summary>The setting holds keys and endpoints: none of it is written out.</summary>
     public override string ToString() => GetType().Name;
 }

@@ -3,34 +3,8 @@ using ZRK.Audio.Internal;
 
 namespace Game.Tests.audio;
 
-public sealed class AudioResultsTests
+public sealed class SamplerConfigurationTests
 {
-    [Fact]
-    public void OkHasAnEmptyDescription()
-    {
-        var ok = LoadingResult.Ok();
-
-        Assert.True(ok.IsSuccess());
-        Assert.Equal(LoadingStatus.Ok, ok.GetStatus());
-        Assert.Equal("", ok.GetDescription());
-    }
-
-    [Theory]
-    [InlineData(LoadingStatus.NotEnoughSpace)]
-    [InlineData(LoadingStatus.AudioFormatNotSupported)]
-    [InlineData(LoadingStatus.AlreadyLoading)]
-    [InlineData(LoadingStatus.Failed)]
-    public void EveryOtherStatusIsAFailure(LoadingStatus status) =>
-        Assert.False(new LoadingResult(status, "x").IsSuccess());
-
-    [Fact]
-    public void TheFactoriesSetTheirStatusAndDescription()
-    {
-        Assert.Equal((LoadingStatus.AudioFormatNotSupported, "a"), Of(LoadingResult.AudioFormatNotSupported("a")));
-        Assert.Equal((LoadingStatus.AlreadyLoading, "b"), Of(LoadingResult.AlreadyLoadingError("b")));
-        Assert.Equal((LoadingStatus.Failed, "c"), Of(LoadingResult.InstrumentLoadingFailure("c")));
-    }
-
     [Fact]
     public void SamplesKeepTheirOrderOfAddition()
     {
@@ -72,6 +46,4 @@ public sealed class AudioResultsTests
         if (isInternal) configuration.AddInternal("a", "p");
         else configuration.AddExternal("a", "p");
     }
-
-    private static (LoadingStatus, string) Of(LoadingResult result) => (result.GetStatus(), result.GetDescription());
 }
