@@ -31,12 +31,25 @@ public class LevelFileTests
         Assert.Single(file.events!);
     }
 
+    [Fact]
+    public void NullParametersReadAsTheDefaultsOfAMissingObject()
+    {
+        var file = GPGameLevelMakerFile.FromJson("""{"duration":10,"events":[{"startTime":1,"type":1,"typeParameters":null}]}""");
+        var parameters = file.events![0].typeParameters;
+        Assert.NotNull(parameters);
+        Assert.Equal((0f, 1.0f, 0), (parameters.minRandomRelative, parameters.maxRandomRelative, parameters.selectedPlatformIndex));
+    }
+
     [Theory]
     [InlineData("not json", "The level file could not be read")]
     [InlineData("[1,2]", "The level file could not be read")]
     [InlineData("{\"duration\":10,\"events\":\"many\"}", "The level file could not be read")]
     [InlineData("{\"duration\":10}", "The level file has no events.")]
     [InlineData("{\"duration\":10,\"events\":[]}", "The level file has no events.")]
+    [InlineData("{\"duration\":10,\"events\":[{\"startTime\":1},null]}", "The level file's event 1 is null.")]
+    [InlineData("{\"duration\":10,\"events\":[{\"startTime\":1,\"type\":5}]}", "The level file's event 0 cannot be laid out")]
+    [InlineData("{\"duration\":10,\"events\":[{\"startTime\":1,\"type\":2,\"typeParameters\":{\"selectedPlatformIndex\":2}}]}", "The level file's event 0 cannot be laid out")]
+    [InlineData("{\"duration\":10,\"events\":[{\"startTime\":1,\"type\":3,\"typeParameters\":{\"selectedPlatformIndex\":-1}}]}", "The level file's event 0 cannot be laid out")]
     public void ATextThatIsNotAPlayableLevelFileIsRefusedClearly(string text, string message)
     {
         var error = Assert.Throws<InvalidDataException>(() => GPGameLevelMakerFile.FromJson(text));

@@ -17,8 +17,9 @@ public sealed class GPGameLevelMakerFile
     public GPMusicEvent? musicEvents;
 
     /// <summary>Reads a level file's text. The loading reads the last note, so a file without notes is refused here
-    /// with the same clear error as text that does not parse, rather than failing later on an empty list.</summary>
-    /// <exception cref="InvalidDataException">the text is not a level file, or it has no events.</exception>
+    /// with the same clear error as text that does not parse, rather than failing later on an empty list; so is a note
+    /// the road cannot lay out. A note whose parameters are null gets the defaults of a missing object.</summary>
+    /// <exception cref="InvalidDataException">the text is not a level file, it has no events, or one cannot be laid out.</exception>
     public static GPGameLevelMakerFile FromJson(string glmContent)
     {
         ArgumentNullException.ThrowIfNull(glmContent);
@@ -32,6 +33,25 @@ public sealed class GPGameLevelMakerFile
             throw new InvalidDataException("The level file could not be read: " + e.Message, e);
         }
         if (file.events == null || file.events.Count == 0) throw new InvalidDataException("The level file has no events.");
+        for (var i = 0; i < file.events.Count; i++)
+        {
+            var gameEvent = file.events[i] ?? throw new InvalidDataException("The level file's event " + i + " is null.");
+            gameEvent.typeParameters ??= new GPGameEventTypeParameters();
+            if (!IsPlayable(gameEvent)) throw new InvalidDataException("The level file's event " + i + " cannot be laid out on the road.");
+        }
         return file;
+    }
+
+    /// <summary>A known layout whose real platform is one of its own.</summary>
+    private static bool IsPlayable(GPGameEvent gameEvent)
+    {
+        var selected = gameEvent.typeParameters.selectedPlatformIndex;
+        return gameEvent.type switch
+        {
+            GPGameEventType.GPGameEventTypeStatic or GPGameEventType.GPGameEventTypeStaticRandom or GPGameEventType.GPGameEventTypeMove => true,
+            GPGameEventType.GPGameEventTypeDouble => selected is 0 or 1,
+            GPGameEventType.GPGameEventTypeTriple => selected is >= 0 and <= 2,
+            _ => false,
+        };
     }
 }
