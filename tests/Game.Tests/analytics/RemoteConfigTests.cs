@@ -29,18 +29,34 @@ public class RemoteConfigTests
         Assert.Single(services.Requests("/remote-config"));
     }
 
+    /// <summary>A date saved with its offset, and one saved as the platform's default local text, which has none and
+    /// reads as local time: in a zone east of UTC, and in one west of it.</summary>
     [Theory]
-    [InlineData(47, 0)]
-    [InlineData(48, 1)]
-    public void AServiceValueIsTrustedFor48Hours(int hoursAgo, int requests)
+    [InlineData(47, 0, "O", "Pacific/Kiritimati")]
+    [InlineData(48, 1, "O", "America/Los_Angeles")]
+    [InlineData(47, 0, "G", "America/Los_Angeles")]
+    [InlineData(48, 1, "G", "Pacific/Kiritimati")]
+    public void AServiceValueIsTrustedFor48Hours(int hoursAgo, int requests, string dateFormat, string zone)
     {
-        using var services = new LocalServices();
-        var resolver = NewResolver(services, out var storage);
-        storage.SaveValue(new RemoteConfigValue("catalog_refresh_hours", "6", DateTime.Now.AddHours(-hoursAgo).ToString("O", CultureInfo.InvariantCulture), false));
-        Run(services, resolver.ResolveConfig("catalog_refresh_hours", "12", null));
+        var zoneBefore = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", zone);
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            using var services = new LocalServices();
+            var resolver = NewResolver(services, out var storage);
+            var saved = DateTime.Now.AddHours(-hoursAgo).ToString(dateFormat, CultureInfo.InvariantCulture);
+            storage.SaveValue(new RemoteConfigValue("catalog_refresh_hours", "6", saved, false));
+            Run(services, resolver.ResolveConfig("catalog_refresh_hours", "12", null));
 
-        Assert.Equal(requests, services.Requests("/remote-config").Count);
-        Assert.Equal(requests == 0 ? "6" : "24", resolver.GetResolvedValue("catalog_refresh_hours")!.value);
+            Assert.Equal(requests, services.Requests("/remote-config").Count);
+            Assert.Equal(requests == 0 ? "6" : "24", resolver.GetResolvedValue("catalog_refresh_hours")!.value);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", zoneBefore);
+            TimeZoneInfo.ClearCachedData();
+        }
     }
 
     [Fact]

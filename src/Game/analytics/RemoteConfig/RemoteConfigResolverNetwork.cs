@@ -81,7 +81,9 @@ public sealed partial class RemoteConfigResolverNetwork : RemoteConfigResolver
     private void Save(string key, string value, bool local) =>
         _remoteConfigStorage.SaveValue(new RemoteConfigValue(key, value, DateTime.Now.ToString("O", CultureInfo.InvariantCulture), local));
 
+    /// <summary>A saved date without an offset is local time, as the device wrote it; one with an offset is that
+    /// instant. Both are compared as instants, so a change of daylight saving time shifts nothing.</summary>
     private bool IsFresh(string updateDate) =>
-        DateTime.TryParse(updateDate, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var saved)
-        && (DateTime.Now - saved.ToLocalTime()).TotalHours < _cacheInHours;
+        DateTime.TryParse(updateDate, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var saved)
+        && (DateTime.UtcNow - saved.ToUniversalTime()).TotalHours < _cacheInHours;
 }
