@@ -54,7 +54,9 @@ public class GLMDifficultyAnalyserTests
     [Fact]
     public void ANoteOfAnUnknownTypeIsAnError()
     {
-        var file = File((0.25f, 0, 0.75f, 0f, 1f, 0), (0.5f, 9, 0f, 0f, 0.5f, 0), (0.75f, 0, 0f, 0f, 1f, 1));
+        var file = File((0.25f, 0, 0.75f, 0f, 1f, 0), (0.5f, 0, 0f, 0f, 0.5f, 0), (0.75f, 0, 0f, 0f, 1f, 1));
+        // The file reader refuses such a note; one made in code reaches the analyser.
+        file.events![1].type = (GPGameEventType)9;
         Assert.Throws<ArgumentOutOfRangeException>(() => Analyser.Values(file));
     }
 
