@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Platform.Assets;
 using Platform.Backends.Headless;
 using Platform.Hosting;
 using Platform.Objects;
@@ -15,17 +14,17 @@ internal sealed class AudioRig : IDisposable
 
     public AudioRig(bool soundDevice)
     {
-        GamePackage.Root = Path.Combine(RepositoryRoot(), "assets");
         if (soundDevice)
         {
             Platform.NativeAudio.AudioDevice.Open();
             if (!Platform.NativeAudio.AudioDevice.IsReady) throw new InvalidOperationException("No sound device opens here (is a sound server running?)");
         }
-        else
+        _host = new GameHost(new HeadlessBackend(), new HostOptions
         {
-            Platform.NativeAudio.AudioDevice.ForceSilent = true;
-        }
-        _host = new GameHost(new HeadlessBackend());
+            PackageRoot = Path.Combine(RepositoryRoot(), "assets"),
+            DataFolder = Path.Combine(Path.GetTempPath(), "rr-audio-bench"),
+            SilentAudio = !soundDevice,
+        });
         var factory = new SceneObject("ShellApplicationGraph").AddComponent<AudioEngineFactory>();
         Engine = factory.CreateForGame(1, 17, -1, false);
     }
@@ -58,7 +57,6 @@ internal sealed class AudioRig : IDisposable
         Engine.Destroy();
         _host.Dispose();
         Platform.NativeAudio.AudioDevice.Close();
-        Platform.NativeAudio.AudioDevice.ForceSilent = false;
     }
 
     public static string RepositoryRoot()

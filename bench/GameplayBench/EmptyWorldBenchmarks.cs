@@ -18,8 +18,7 @@ public class EmptyWorldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        PersistentData.Folder = _folder;
-        _host = new GameHost(new HeadlessBackend());
+        _host = new GameHost(new HeadlessBackend(), new HostOptions { DataFolder = _folder });
         new SceneObject("Camera").AddComponent<Camera>();
         _host.RunFrames(10);
     }

@@ -27,10 +27,8 @@ public class EndlessRunBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        PersistentData.Folder = _folder;
-        GamePackage.Root = FindAssets();
         var backend = new HeadlessBackend();
-        _host = new GameHost(backend);
+        _host = new GameHost(backend, new HostOptions { DataFolder = _folder, PackageRoot = FindAssets() });
         GameplayScene.Register();
         var glm = GamePackage.ReadText("glm/" + LevelKey + ".glm");
         var holder = new SceneObject("Coordinator");

@@ -18,8 +18,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        PersistentData.Folder = _folder;
-        _host = new GameHost(new HeadlessBackend());
+        _host = new GameHost(new HeadlessBackend(), new HostOptions { DataFolder = _folder });
         _camera = BenchScene.Build();
         // Long enough for the trail and the particles to reach their steady size.
         _host.RunFrames(300);

@@ -1,22 +1,18 @@
 using App;
 using Gameplay;
 using Gameplay.Developer;
-using Platform.Application;
-using Platform.Assets;
 using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Logging;
-using Platform.Network;
-using Platform.NativeAudio;
 using Platform.Scenes;
-using Platform.Storage;
 using ZRK.GameShell.Internal.InternalResources;
 
 DesktopOptions options;
+HostOptions hostOptions;
 try
 {
     options = DesktopOptionsParser.Parse(args);
-    DesktopStandIns.Apply(options, Environment.GetEnvironmentVariable);
+    hostOptions = DesktopHostOptions.Build(options, Environment.GetEnvironmentVariable, Path.Combine(AppContext.BaseDirectory, "assets"));
 }
 catch (ArgumentException e)
 {
@@ -30,18 +26,16 @@ if (options.Help)
     return 0;
 }
 
-if (options.DataDir != null) PersistentData.Folder = options.DataDir;
+var dataFolder = hostOptions.ResolvedDataFolder();
+Directory.CreateDirectory(dataFolder);
 Log.AddSink(new ConsoleLogSink());
-using var logFile = new FileLogSink(PersistentData.Folder + "/game.log");
+using var logFile = new FileLogSink(dataFolder + "/game.log");
 Log.AddSink(logFile);
-GameApplication.IsDevelopmentBuild = options.Dev;
-if (options.Offline) Reachability.Forced = NetworkReachability.NotReachable;
-if (options.Services != null) ServiceUrls.Base = options.Services;
-GamePackage.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-AudioDevice.ForceSilent = options.SilentAudio;
 
 int exitCode;
-using (var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, "Rhythm Runner", GamePackage.FullPath("fonts"))))
+var backend = new RaylibBackend(options.WindowWidth, options.WindowHeight, hostOptions.ApplicationName,
+    Path.Combine(hostOptions.PackageRoot, "fonts"), openSoundDevice: !hostOptions.SilentAudio);
+using (var host = new GameHost(backend, hostOptions))
 {
     // Taken once the host runs: its start clears what was posted to the main thread before.
     using var quitSignals = new QuitSignals();

@@ -1,21 +1,23 @@
 using Platform.Backends.Headless;
 using Platform.Hosting;
 using Platform.Logging;
-using Platform.Storage;
 
 namespace TestSupport;
 
-/// <summary>A headless game host over a fresh data folder, with the log lines it wrote.</summary>
+/// <summary>A headless game host over a fresh data folder, with the log lines it wrote. Its options are the given
+/// ones, or <see cref="TestOptions"/>, over that folder.</summary>
 public sealed class HeadlessHost : IDisposable, ILogSink
 {
+    /// <summary>The game's own identity, which its requests carry.</summary>
+    public static readonly HostOptions TestOptions = new() { ApplicationIdentifier = "com.rhythmrunner.game" };
+
     private readonly List<string> _log = new();
 
-    public HeadlessHost()
+    public HeadlessHost(HostOptions? options = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "rr-test-" + Guid.NewGuid().ToString("N"));
-        PersistentData.Folder = DataFolder;
         Backend = new HeadlessBackend();
-        Host = new GameHost(Backend);
+        Host = new GameHost(Backend, (options ?? TestOptions) with { DataFolder = DataFolder });
         Log.AddSink(this);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Hosting;
 
 namespace Platform.Android;
 
@@ -15,7 +16,7 @@ public sealed class Activity
     }
 
     /// <summary>The running activity. Its locale is the current culture of the process (from LANG on Linux).</summary>
-    public static Activity Current { get; set; } = FromCulture(CultureInfo.CurrentCulture);
+    public static Activity Current => HostOptions.Current.Activity;
 
     public static Activity FromCulture(CultureInfo culture)
     {

@@ -1,3 +1,5 @@
+using Platform.Hosting;
+
 namespace Platform.Android;
 
 /// <summary>Stands in for the Java class android.os.Build and its nested VERSION class.</summary>
@@ -6,6 +8,6 @@ public static class Build
     public static class VERSION
     {
         /// <summary>The platform's API level that the desktop build reports.</summary>
-        public static int SDK_INT { get; set; } = 34;
+        public static int SDK_INT => HostOptions.Current.AndroidSdkLevel;
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Logging;
 
 namespace Platform.Application;
@@ -8,11 +9,11 @@ public static class GameApplication
 {
     private static int _targetFrameRate = 60;
 
-    public static string Identifier { get; set; } = "com.rhythmrunner.game";
+    public static string Identifier => HostOptions.Current.ApplicationIdentifier;
 
-    public static string Version { get; set; } = "1.0.0";
+    public static string Version => HostOptions.Current.Version;
 
-    public static bool IsDevelopmentBuild { get; set; }
+    public static bool IsDevelopmentBuild => HostOptions.Current.DevelopmentBuild;
 
     public static bool IsFocused { get; internal set; } = true;
 

@@ -1,16 +1,13 @@
+using Platform.Hosting;
+
 namespace Platform.Assets;
 
 /// <summary>The files the game ships with (configuration assets, catalog, songs, samples, fonts, pictures), found
 /// under the assets folder next to the executable. Paths are package-relative, with forward slashes.</summary>
 public static class GamePackage
 {
-    private static string? _root;
-
-    public static string Root
-    {
-        get => _root ??= Path.Combine(AppContext.BaseDirectory, "assets");
-        set => _root = Path.GetFullPath(value);
-    }
+    /// <summary>The host's <see cref="HostOptions.PackageRoot"/>, as a full path.</summary>
+    public static string Root => Path.GetFullPath(HostOptions.Current.PackageRoot);
 
     public static string FullPath(string relativePath)
     {

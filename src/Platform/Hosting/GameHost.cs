@@ -21,12 +21,16 @@ public sealed class GameHost : IDisposable
     private bool _disposed;
     private readonly WorldRenderer _worldRenderer = new();
 
-    public GameHost(IBackend backend)
+    public GameHost(IBackend backend, HostOptions? options = null)
     {
         if (_current != null) throw new InvalidOperationException("Another game host is running");
         Backend = backend;
+        Options = options ?? HostOptions.Default;
+        DataFolder = Options.ResolvedDataFolder();
+        Directory.CreateDirectory(DataFolder);
         GameApplication.Reset();
         Sdk.SocialSdk.Reset();
+        Sdk.ConsentSdk.Reset();
         KeyValueSettings.Unload();
         MainThread.BindToCurrentThread();
         Time.FrameCount = 0;
@@ -43,6 +47,12 @@ public sealed class GameHost : IDisposable
 
     public IBackend Backend { get; }
 
+    /// <summary>What this run was started with; replaced whole by <see cref="Reconfigure"/>.</summary>
+    public HostOptions Options { get; private set; }
+
+    /// <summary>The persistent data folder of this run, created when the host starts.</summary>
+    public string DataFolder { get; }
+
     internal World World { get; }
 
     internal EventSystem Events { get; } = new();
@@ -51,6 +61,14 @@ public sealed class GameHost : IDisposable
 
     public Color Background { get; set; } = Color.Black;
 
+
+    /// <summary>Changes the options of the running game, as a device's network comes and goes or a test points the
+    /// services at a server it has just started. The data folder stays the one the host started with.</summary>
+    public void Reconfigure(Func<HostOptions, HostOptions> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        Options = change(Options);
+    }
 
     public static GameHost RequireCurrent() =>
         _current ?? throw new InvalidOperationException("No game host is running");

@@ -3,22 +3,18 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.NativeAudio;
 
-/// <summary>The process's sound output. The window's backend opens it after the window and closes it after the
-/// window at quit, because closing the device can take seconds. Without a sound server, or when forced silent, it
+/// <summary>The process's sound output. The window's backend opens it after the window, unless the run is silent,
+/// and closes it after the window at quit, because closing the device can take seconds. Without a sound server it
 /// stays closed and every audio engine created meanwhile keeps time on the clock without sound.</summary>
 public static class AudioDevice
 {
     private static readonly List<DeviceStream> OpenStreams = new();
 
-    /// <summary>Keeps the device closed, and engines created while it is set silent (the desktop's --silent-audio,
-    /// and tests that must not make sound).</summary>
-    public static bool ForceSilent { get; set; }
-
     public static bool IsReady { get; private set; }
 
     public static void Open()
     {
-        if (IsReady || ForceSilent) return;
+        if (IsReady) return;
         RL.InitAudioDevice();
         IsReady = RL.IsAudioDeviceReady();
         if (!IsReady) Log.Warning("No sound device: the audio runs silent");

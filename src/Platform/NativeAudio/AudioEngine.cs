@@ -23,7 +23,7 @@ public sealed class AudioEngine
 
     public AudioEngine(AudioEngineConfig config, SamplerConfig? samplerConfig, SamplingSynthConfig? synthConfig, MultiPlayerConfig? multiPlayerConfig)
     {
-        IsSilent = !AudioDevice.IsReady || AudioDevice.ForceSilent;
+        IsSilent = !AudioDevice.IsReady || HostOptions.Current.SilentAudio;
         var clock = SilentClock();
         // Made first, so that every stream adds what it renders to the record.
         var tap = config.isEnableRecorder() ? new RecordTap(config.NbChannels, AudioRecorderUnit.MaxRecordSeconds, IsSilent ? clock : null) : null;

@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Platform.Hosting;
 
 namespace Platform.Network;
 
@@ -6,13 +7,9 @@ namespace Platform.Network;
 /// network while any interface other than loopback is up.</summary>
 public static class Reachability
 {
-    /// <summary>Replaces what the device reports: the desktop's offline switch sets
-    /// <see cref="NetworkReachability.NotReachable"/>, tests switch the network off and on with it; null reports the
-    /// device's own state.</summary>
-    public static NetworkReachability? Forced { get; set; }
-
+    /// <summary>The host's <see cref="HostOptions.Network"/> replaces what the device reports.</summary>
     public static NetworkReachability InternetReachability =>
-        Forced ?? (NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+        HostOptions.Current.Network ?? (NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
 
     public static bool IsReachable => InternetReachability != NetworkReachability.NotReachable;
 }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Logging;
 using Platform.Objects;
 
@@ -5,23 +6,19 @@ namespace Platform.Sdk;
 
 /// <summary>Stands in for the ad-mediation SDK: initialisation, user consent, and the interstitial, rewarded and
 /// banner formats, each calling back on the stand-in's own thread after delays on the engine clock. How it behaves
-/// is set by <see cref="Switches"/> (tests, and the RR_AD_MEDIATION variable of the desktop build) and
-/// <see cref="ConsentApplies"/>. The state of one running game lives with that game: the next game starts afresh, as
+/// is set by the host's <see cref="HostOptions.AdMediation"/> and <see cref="HostOptions.ConsentApplies"/>. The state of one running game lives with that game: the next game starts afresh, as
 /// a new process would.</summary>
 public static class AdMediationSdk
 {
     /// <summary>Above every scene and popup.</summary>
     public const int SortOrder = 32000;
 
-    public const string SwitchesVariable = "RR_AD_MEDIATION";
-
     private static AdMediationRuntime? _runtime;
 
-    public static AdMediationSwitches Switches { get; set; } = new();
+    public static AdMediationSwitches Switches => HostOptions.Current.AdMediation;
 
-    /// <summary>Whether the consent rules apply to this user: a real SDK tells from where the device is. False unless
-    /// set; the desktop build sets it from its command line.</summary>
-    public static bool ConsentApplies { get; set; }
+    /// <summary>Whether the consent rules apply to this user: a real SDK tells from where the device is.</summary>
+    public static bool ConsentApplies => HostOptions.Current.ConsentApplies;
 
     /// <summary>Callbacks handed to the stand-in's thread and not run yet: once it is 0, every callback due so far has
     /// been delivered.</summary>
@@ -96,12 +93,5 @@ public static class AdMediationSdk
     {
         Runtime.MediationDebuggerShown = true;
         Log.Info("[Ad mediation] The mediation debugger has no networks to show");
-    }
-
-    /// <summary>Back to the behaviour of a fresh process.</summary>
-    public static void Reset()
-    {
-        Switches = new AdMediationSwitches();
-        ConsentApplies = false;
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Threading;
 
 namespace Platform.Sdk;
@@ -8,8 +9,8 @@ public static class AdvertisingIdService
 {
     public const string OptedOutId = "00000000-0000-0000-0000-000000000000";
 
-    /// <summary>What the service answers; tests set null or another id.</summary>
-    public static string? Id { get; set; } = OptedOutId;
+    /// <summary>What the service answers: the host's <see cref="HostOptions.AdvertisingId"/>.</summary>
+    public static string? Id => HostOptions.Current.AdvertisingId;
 
     /// <summary>The answer arrives on the main thread.</summary>
     public static void RequestAdvertisingId(Action<string?> answer)
@@ -18,6 +19,4 @@ public static class AdvertisingIdService
         var id = Id;
         MainThread.Post(() => answer(id));
     }
-
-    public static void Reset() => Id = OptedOutId;
 }

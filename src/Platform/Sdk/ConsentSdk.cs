@@ -1,11 +1,12 @@
+using Platform.Hosting;
 using Platform.Threading;
 
 namespace Platform.Sdk;
 
 /// <summary>Stands in for the consent-management SDK: <see cref="ConsentInformation"/> and <see cref="ConsentForm"/>
 /// run its flow, and the form's answer is written as the consent framework's purpose string into the default shared
-/// preferences. These settings say how it behaves: where it calls back, an answer given without showing the form,
-/// and which step fails.</summary>
+/// preferences. Where it calls back is the game's to set; an answer given without showing the form, and which step
+/// fails, come from the host's options.</summary>
 public static class ConsentSdk
 {
     public const string PurposeConsentsKey = "IABTCF_PurposeConsents";
@@ -20,16 +21,16 @@ public static class ConsentSdk
     public static bool RaiseCallbacksOnMainThread { get; set; }
 
     /// <summary>Set: the form answers so at once, without being drawn.</summary>
-    public static ConsentAnswer? ScriptedAnswer { get; set; }
+    public static ConsentAnswer? ScriptedAnswer => HostOptions.Current.ScriptedConsent;
 
     /// <summary>Set: updating the consent information fails with this message.</summary>
-    public static string? UpdateError { get; set; }
+    public static string? UpdateError => HostOptions.Current.ConsentUpdateError;
 
     /// <summary>Set: loading the form fails with this message.</summary>
-    public static string? LoadError { get; set; }
+    public static string? LoadError => HostOptions.Current.ConsentLoadError;
 
     /// <summary>Set: showing the form fails with this message.</summary>
-    public static string? ShowError { get; set; }
+    public static string? ShowError => HostOptions.Current.ConsentShowError;
 
     /// <summary>Forms shown so far, drawn or answered by <see cref="ScriptedAnswer"/>.</summary>
     public static int FormsShown { get; internal set; }
@@ -37,13 +38,10 @@ public static class ConsentSdk
     /// <summary>The form on screen, if any.</summary>
     public static ConsentFormView? ShowingForm => ConsentFormView.Showing;
 
-    public static void Reset()
+    /// <summary>Back to a fresh process's state, for the next host.</summary>
+    internal static void Reset()
     {
         RaiseCallbacksOnMainThread = false;
-        ScriptedAnswer = null;
-        UpdateError = null;
-        LoadError = null;
-        ShowError = null;
         FormsShown = 0;
     }
 

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Platform.Hosting;
 using Platform.Logging;
 
 namespace Platform.UI;
@@ -11,8 +12,8 @@ public static class UrlOpener
 {
     public const string DesktopOpener = "xdg-open";
 
-    /// <summary>The program given the address; the desktop's own opener unless a test puts another in its place.</summary>
-    public static string Program { get; set; } = DesktopOpener;
+    /// <summary>The program given the address: the host's <see cref="HostOptions.UrlOpener"/>.</summary>
+    public static string Program => HostOptions.Current.UrlOpener;
 
     /// <summary>True when the opener was started with the page.</summary>
     public static bool Open(string url)

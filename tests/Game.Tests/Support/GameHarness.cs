@@ -15,7 +15,7 @@ public sealed class GameHarness : IDisposable
         InstallationIdProvider.ResetPaths();
         ContentConst.ResetPaths();
         Host = new HeadlessHost();
-        GamePackage.Root = RepositoryPaths.Assets;
+        HostSettings.Change(o => o with { PackageRoot = RepositoryPaths.Assets });
         ShellScenes.RegisterAll();
     }
 

@@ -18,6 +18,7 @@ using ZRKKits.AdsManager.Module;
 using ZRKKits.BaseAds.Setting;
 using ZRKKits.BaseAds.Setting.Placement;
 using KitAdsManager = ZRKKits.AdsManager.Manager.IAdsManager;
+using TestSupport;
 
 namespace Game.Tests.ads;
 
@@ -40,10 +41,9 @@ internal sealed class AdsKit : IDisposable
         if (withServices) _services = new LocalServices();
         else _game = new GameHarness();
         // Without the local services no tracking record leaves the device.
-        if (!withServices) Reachability.Forced = NetworkReachability.NotReachable;
-        AdMediationSdk.Switches = switches ?? new AdMediationSwitches();
-        AdMediationSdk.ConsentApplies = consentApplies;
-        ConsentSdk.Reset();
+        if (!withServices) HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
+        HostSettings.Change(o => o with { AdMediation = switches ?? new AdMediationSwitches() });
+        HostSettings.Change(o => o with { ConsentApplies = consentApplies });
         Device = device ?? new TestDevice();
         _tasks = TaskHost.Create();
         Jobs = new ThreadedJobExecutor(_tasks, false, false);
@@ -188,10 +188,7 @@ internal sealed class AdsKit : IDisposable
 
     public void Dispose()
     {
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
         if (_services != null) _services.Dispose();
         else _game!.Dispose();
-        Reachability.Forced = null;
     }
 }

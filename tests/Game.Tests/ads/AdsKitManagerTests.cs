@@ -8,6 +8,7 @@ using ZRKKits.BaseAds.Data;
 using ZRKKits.BaseAds.Setting;
 using ZRKKits.BaseAds.Setting.Placement;
 using LogLevel = ZRKKits.Tools.Debugger.LogLevel;
+using TestSupport;
 
 namespace Game.Tests.ads;
 
@@ -152,7 +153,7 @@ public class AdsKitManagerTests
         Assert.InRange(ended!.Value - started, AdsManager.InitializationTimeoutSeconds, AdsManager.InitializationTimeoutSeconds + 3 * Frame);
 
         // Nothing said whether consent applies, so the form is asked for; its answer is not stored.
-        ConsentSdk.ScriptedAnswer = ConsentAnswer.Refuse;
+        HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Refuse });
         var done = false;
         kit.Bridge.DisplayConsentPopup(() => done = true);
         Assert.NotNull(kit.Until(() => done, 1f));
@@ -194,10 +195,10 @@ public class AdsKitManagerTests
         using var kit = new AdsKit(new AdMediationSwitches { NoFill = true });
         kit.StartUp();
         kit.For(10f);
-        AdMediationSdk.Switches = new AdMediationSwitches();
+        HostSettings.Change(o => o with { AdMediation = new AdMediationSwitches() });
         Assert.NotNull(kit.Until(() => kit.Kit.IsRewardedVideoLoaded(), 20f));
 
-        AdMediationSdk.Switches = new AdMediationSwitches { NoFill = true };
+        HostSettings.Change(o => o with { AdMediation = new AdMediationSwitches { NoFill = true } });
         kit.Bridge.DisplayRewardVideo(_ => { }, false);
         kit.Step();
         kit.Click(AdMediationSdk.ShowingAd!.CloseButton);

@@ -2,6 +2,7 @@ using Platform.Android;
 using Platform.Json;
 using Platform.Sdk;
 using Platform.Storage;
+using TestSupport;
 using ZRKKits.AdsManager.Consent;
 using ZRKKits.AppLovinMax.Placement;
 
@@ -32,20 +33,20 @@ public class ConsentTests
 
     public static TheoryData<Case> Cases => new()
     {
-        new Case("first launch, consents", true, null, () => ConsentSdk.ScriptedAnswer = ConsentAnswer.Consent, 1,
+        new Case("first launch, consents", true, null, () => HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Consent }), 1,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_ok_v2" }, Answered, true),
-        new Case("first launch, refuses", true, null, () => ConsentSdk.ScriptedAnswer = ConsentAnswer.Refuse, 0,
+        new Case("first launch, refuses", true, null, () => HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Refuse }), 0,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_no_thanks_v2" }, Answered, false),
-        new Case("the information cannot be updated", true, null, () => ConsentSdk.UpdateError = "offline", 0,
+        new Case("the information cannot be updated", true, null, () => HostSettings.Change(o => o with { ConsentUpdateError = "offline" }), 0,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_no_thanks_v2" }, new[] { Info, Info + "_failure" }, false),
-        new Case("the form cannot be loaded", true, null, () => ConsentSdk.LoadError = "no form", 0,
+        new Case("the form cannot be loaded", true, null, () => HostSettings.Change(o => o with { ConsentLoadError = "no form" }), 0,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_no_thanks_v2" }, new[] { Info, Info + "_success", Form, Form + "_failure" }, false),
-        new Case("the form cannot be shown", true, null, () => ConsentSdk.ShowError = "no window", 0,
+        new Case("the form cannot be shown", true, null, () => HostSettings.Change(o => o with { ConsentShowError = "no window" }), 0,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_no_thanks_v2" }, new[] { Info, Info + "_success", Form, Form + "_success", Show, Show + "_failure" }, false),
         new Case("not concerned", false, null, () => { }, -2, new[] { "gdpr_popup_skip_by_mediation_v2" }, Array.Empty<string>(), null),
         new Case("granted before", true, 1, () => { }, 1, new[] { "gdpr_popup_skip_already_validate_v2" }, Array.Empty<string>(), null),
         new Case("refused before", true, 0, () => { }, 0, new[] { "gdpr_popup_skip_by_mediation_v2" }, Array.Empty<string>(), null),
-        new Case("not concerned before, concerned now", true, -2, () => ConsentSdk.ScriptedAnswer = ConsentAnswer.Consent, 1,
+        new Case("not concerned before, concerned now", true, -2, () => HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Consent }), 1,
             new[] { "gdpr_popup_display_v2", "gdpr_popup_click_ok_v2" }, Answered, true),
         new Case("granted before, no longer concerned", false, 1, () => { }, -2, new[] { "gdpr_popup_skip_by_mediation_v2" }, Array.Empty<string>(), null),
     };
@@ -74,7 +75,7 @@ public class ConsentTests
     public void TheConsentEventsCarryTheirElapsedTimesAndErrorInOrder()
     {
         using var kit = new AdsKit(consentApplies: true);
-        ConsentSdk.ShowError = "no window";
+        HostSettings.Change(o => o with { ConsentShowError = "no window" });
         kit.StartUp();
 
         var keys = kit.ConsentEvents.Select(e => string.Join(",", ((OrderedDictionary<string, object?>)JsonTree.Parse(e.Value)!).Keys)).ToList();
@@ -154,7 +155,7 @@ public class ConsentTests
     public void AForcedStatusSkipsOrShowsTheForm(bool forced, bool applies, string[] events)
     {
         using var kit = new AdsKit(consentApplies: applies);
-        ConsentSdk.ScriptedAnswer = ConsentAnswer.Refuse;
+        HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Refuse });
         kit.Initialize();
         var done = false;
         kit.Kit.RequestConsentIfNeeded(() => done = true, forced);

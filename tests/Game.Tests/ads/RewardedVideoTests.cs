@@ -1,5 +1,6 @@
 using Platform.Sdk;
 using Platform.UI;
+using TestSupport;
 using ZRKKits.BaseAds.Setting;
 using ZRKKits.BaseAds.Setting.Placement;
 
@@ -86,28 +87,22 @@ public class RewardedVideoTests
     public void TheFailureAlertSaysWhetherTheNetworkIsThereAndItsButtonCallsBack(bool online, string title)
     {
         using var kit = new AdsKit();
-        Platform.Network.Reachability.Forced = online
-            ? Platform.Network.NetworkReachability.ReachableViaLocalAreaNetwork
-            : Platform.Network.NetworkReachability.NotReachable;
-        try
+        HostSettings.Change(o => o with
         {
-            var pressed = 0;
-            kit.Bridge.DisplayRewardVideoFail(() => pressed++);
-            var alert = Assert.Single(NativePopup.Showing);
-            Assert.Equal((title, "Please try again later"), (alert.Title, alert.Message));
-            kit.Step();
-            kit.Click(Assert.Single(alert.Buttons));
-            Assert.Equal(1, pressed);
-            Assert.Empty(NativePopup.Showing);
+            Network = online ? Platform.Network.NetworkReachability.ReachableViaLocalAreaNetwork : Platform.Network.NetworkReachability.NotReachable,
+        });
+        var pressed = 0;
+        kit.Bridge.DisplayRewardVideoFail(() => pressed++);
+        var alert = Assert.Single(NativePopup.Showing);
+        Assert.Equal((title, "Please try again later"), (alert.Title, alert.Message));
+        kit.Step();
+        kit.Click(Assert.Single(alert.Buttons));
+        Assert.Equal(1, pressed);
+        Assert.Empty(NativePopup.Showing);
 
-            kit.Bridge.DisplayRewardVideoFail(null);
-            kit.Step();
-            kit.Click(Assert.Single(NativePopup.Showing).Buttons[0]);
-            Assert.Empty(NativePopup.Showing);
-        }
-        finally
-        {
-            Platform.Network.Reachability.Forced = null;
-        }
+        kit.Bridge.DisplayRewardVideoFail(null);
+        kit.Step();
+        kit.Click(Assert.Single(NativePopup.Showing).Buttons[0]);
+        Assert.Empty(NativePopup.Showing);
     }
 }

@@ -1,11 +1,12 @@
 using Game.Tests.kits;
 using Game.Tests.shell;
 using Game.Tests.Support;
-using Platform.Objects;
 using Platform.Network;
+using Platform.Objects;
 using Platform.Scenes;
 using Platform.Sdk;
 using Platform.Storage;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRKKits.AppLovinMax.Placement;
@@ -60,8 +61,6 @@ public class StartUpConsentTests
         }
         finally
         {
-            AdMediationSdk.Reset();
-            ConsentSdk.Reset();
             // The copy is made late: a failure before it leaves nothing to remove, and its own message shows.
             if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
         }
@@ -72,22 +71,14 @@ public class StartUpConsentTests
     [InlineData(true, 0)]
     public void AStartUpWithoutTheFormStillPreloadsOnce(bool consentApplies, int stored)
     {
-        try
+        using var services = Launch(configure: () =>
         {
-            using var services = Launch(configure: () =>
-            {
-                AdMediationSdk.ConsentApplies = consentApplies;
-                ConsentSdk.ScriptedAnswer = ConsentAnswer.Refuse;
-            });
-            Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), 5f));
-            Assert.Equal(stored, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
-            Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
-        }
-        finally
-        {
-            AdMediationSdk.Reset();
-            ConsentSdk.Reset();
-        }
+            HostSettings.Change(o => o with { ConsentApplies = consentApplies });
+            HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Refuse });
+        });
+        Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), 5f));
+        Assert.Equal(stored, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
+        Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
     }
 
     [Theory]
@@ -95,25 +86,20 @@ public class StartUpConsentTests
     [InlineData(true)]
     public void ASdkThatHasNotAnsweredByTheEndOfTheGuardGetsNoFormThisLaunchAndTheNextLaunchAsks(bool answersLate)
     {
-        try
+        using var services = Launch(configure: () => HostSettings.Change(o => o with
         {
-            using var services = Launch(configure: () => AdMediationSdk.Switches = answersLate
+            AdMediation = answersLate
                 ? new AdMediationSwitches { InitializationDelaySeconds = AdsManager.InitializationTimeoutSeconds + 3f }
-                : new AdMediationSwitches { InitializationNeverAnswers = true });
-            Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), AdsManager.InitializationTimeoutSeconds + 2f));
-            Assert.Equal(0, ConsentSdk.FormsShown);
-            Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
+                : new AdMediationSwitches { InitializationNeverAnswers = true },
+        }));
+        Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), AdsManager.InitializationTimeoutSeconds + 2f));
+        Assert.Equal(0, ConsentSdk.FormsShown);
+        Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
 
-            // A late answer leaves the question open for the next launch.
-            services.Advance(5f);
-            Assert.Equal(0, ConsentSdk.FormsShown);
-            Assert.Equal(answersLate ? -1 : 99, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
-        }
-        finally
-        {
-            AdMediationSdk.Reset();
-            ConsentSdk.Reset();
-        }
+        // A late answer leaves the question open for the next launch.
+        services.Advance(5f);
+        Assert.Equal(0, ConsentSdk.FormsShown);
+        Assert.Equal(answersLate ? -1 : 99, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
     }
 
     [Fact]
@@ -142,10 +128,8 @@ public class StartUpConsentTests
     {
         var services = new LocalServices();
         if (earlierData != null) CopyData(earlierData, services.DataFolder);
-        ServiceUrls.Base = services.Server.Url;
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
-        AdMediationSdk.ConsentApplies = true;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
+        HostSettings.Change(o => o with { ConsentApplies = true });
         configure?.Invoke();
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         Assert.True(Launches.RunUntilSamplesLoaded(services.Game.Host));

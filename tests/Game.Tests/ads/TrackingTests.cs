@@ -3,6 +3,7 @@ using ContentServer;
 using Platform.Json;
 using Platform.Network;
 using Platform.Sdk;
+using TestSupport;
 using ZRK.GameShell;
 using ZRKKits.AppLovinMax.Placement;
 using ZRKKits.AppLovinMax.Wrapper;
@@ -29,10 +30,10 @@ public class TrackingTests
     public void EachMomentOfAnAdIsPostedAsOneRecordWithItsFields(string eventType, string adType, bool filled)
     {
         using var kit = new AdsKit(withServices: true, device: new TestDevice { DevelopmentBuild = true });
-        ServiceUrls.Base = kit.Services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = kit.Services.Server.Url });
         kit.StartUp();
         kit.For(1f);
-        AdMediationSdk.Switches = new AdMediationSwitches { NoFill = true };
+        HostSettings.Change(o => o with { AdMediation = new AdMediationSwitches { NoFill = true } });
         kit.Bridge.DisplayRewardVideo(_ => { }, false);
         kit.Step();
         kit.Click(AdMediationSdk.ShowingAd!.CloseButton);
@@ -87,7 +88,7 @@ public class TrackingTests
     public void ATrackingRequestThatGetsNoAnswerEndsAtItsTimeOut()
     {
         using var kit = new AdsKit(withServices: true, device: new TestDevice { DevelopmentBuild = true });
-        ServiceUrls.Base = kit.Services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = kit.Services.Server.Url });
         kit.Services.Server.Routes.Set(PathStart + "admediation_loaded", new RouteBehaviour { Hang = true });
         // The route never answers: a short time-out ends the request sooner.
         kit.Settings.PublisherSetting.TrackingRequestTimeoutSeconds = 1;

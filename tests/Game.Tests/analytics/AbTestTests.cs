@@ -1,6 +1,7 @@
 using ContentServer;
 using Game.Tests.kits;
 using Platform.Network;
+using TestSupport;
 using ZRK.AbTest;
 using ZRK.GameShell;
 using ZRK.Kit.EventKit;
@@ -75,7 +76,7 @@ public class AbTestTests
 
     private static AbTestResolverNetwork NewResolver(LocalServices services, out AbTestStorageFile storage)
     {
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         storage = new AbTestStorageFile("V1");
         return new AbTestResolverNetwork(storage, AppKey, "installation-1", "rhythm-runner-dev", AbTestResolverNetwork.DefaultTimeoutDuration);
     }

@@ -1,5 +1,6 @@
 using Game.Tests.kits;
 using Platform.Sdk;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
@@ -141,7 +142,7 @@ public class EventManagerTests
     public void TheWholeTableReachesTheCollectorAsOneBatchInCallOrder()
     {
         using var services = new LocalServices();
-        AdvertisingIdService.Id = null;
+        HostSettings.Change(o => o with { AdvertisingId = null });
         var sender = new EventSender(TaskHost.Create(), new DeviceModule().ProvideDeviceManager());
         sender.Initialize(new InstallationIdProvider(), false, true, "attributiondevkey00000", services.Server.Url + "/ev", "key", "");
         var manager = new EventManagerImpl(sender);

@@ -2,6 +2,7 @@ using System.Globalization;
 using ContentServer;
 using Game.Tests.kits;
 using Platform.Network;
+using TestSupport;
 using ZRK.Kit.EventKit;
 using ZRK.RemoteConfig;
 
@@ -130,7 +131,7 @@ public class RemoteConfigTests
 
     private static RemoteConfigResolverNetwork NewResolver(LocalServices services, out RemoteConfigStorageFile storage)
     {
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         storage = new RemoteConfigStorageFile("V1");
         return new RemoteConfigResolverNetwork(storage, AppKey, "installation-1", "rhythm-runner-dev", RemoteConfigResolverNetwork.DefaultTimeoutDuration,
             RemoteConfigResolverNetwork.DefaultCacheDurationInHours);

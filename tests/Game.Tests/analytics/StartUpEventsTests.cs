@@ -5,6 +5,7 @@ using Platform.Assets;
 using Platform.Network;
 using Platform.Objects;
 using Platform.Scenes;
+using TestSupport;
 using ZRK.AbTest;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
@@ -27,7 +28,7 @@ public class StartUpEventsTests
     public void TheStartUpSendsApplicationStartWithEveryFieldAndTheStoredVariationsAndPingsEveryTenSeconds()
     {
         using var services = new LocalServices();
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         var abTests = new AbTestStorageFile("V1");
         abTests.SaveValue(new AbTestValue("catalog_layout", "variation_b", false));
         abTests.SaveValue(new AbTestValue("end_screen", "control", true));
@@ -64,7 +65,7 @@ public class StartUpEventsTests
     public void AFreshInstallationCarriesEmptyVariationLists()
     {
         using var services = new LocalServices();
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         StartUp(services);
         // A fresh installation goes on into the tutorial level, whose events hold the batch back a little longer.
         services.AdvanceUntil(() => services.CollectedEvents().Any(e => (string)e.Fields["event_type"]! == "application_start"), 10f);

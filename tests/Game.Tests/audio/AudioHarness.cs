@@ -10,17 +10,16 @@ namespace Game.Tests.audio;
 /// builds (one player, the given sample slots), silent on the host's manual clock.</summary>
 public sealed class AudioHarness : IDisposable
 {
-    private readonly string _packageRoot = GamePackage.Root;
 
     public AudioHarness(int nbSamples = 17)
     {
         Host = new HeadlessHost();
         Package = Path.Combine(Host.DataFolder, "package");
         Directory.CreateDirectory(Package);
-        GamePackage.Root = Package;
+        HostSettings.Change(o => o with { PackageRoot = Package });
         // Extracted samples are kept by package path: forget those of the package an earlier test used.
         Platform.NativeAudio.Extraction.removeUnusedFiles(Platform.NativeAudio.Extraction.createRequestForSamplerFiles());
-        Platform.NativeAudio.AudioDevice.ForceSilent = true;
+        HostSettings.Change(o => o with { SilentAudio = true });
         Factory = new SceneObject("ShellApplicationGraph").AddComponent<AudioEngineFactory>();
         Engine = Factory.CreateForGame(1, nbSamples, -1, false);
     }
@@ -73,7 +72,5 @@ public sealed class AudioHarness : IDisposable
     {
         Engine.Destroy();
         Host.Dispose();
-        GamePackage.Root = _packageRoot;
-        Platform.NativeAudio.AudioDevice.ForceSilent = false;
     }
 }

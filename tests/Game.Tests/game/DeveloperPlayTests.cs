@@ -5,6 +5,7 @@ using Gameplay.Developer;
 using Platform.Application;
 using Platform.NativeAudio;
 using Platform.Scenes;
+using TestSupport;
 
 namespace Game.Tests.game;
 
@@ -14,15 +15,14 @@ public sealed class DeveloperPlayTests : IDisposable
 
     public DeveloperPlayTests()
     {
-        AudioDevice.ForceSilent = true;
         _game = new GameHarness();
+        HostSettings.Change(o => o with { SilentAudio = true });
         GameplayScene.Register();
     }
 
     public void Dispose()
     {
         _game.Dispose();
-        AudioDevice.ForceSilent = false;
     }
 
     /// <summary>The audio engine loads and reports on a thread of its own: frames are run a millisecond apart until the

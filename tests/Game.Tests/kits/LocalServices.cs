@@ -6,6 +6,7 @@ using Platform.Hosting;
 using Platform.Network;
 using Platform.Sdk;
 using Platform.Timing;
+using TestSupport;
 using ZRK.Kit.EventKit;
 
 namespace Game.Tests.kits;
@@ -22,9 +23,8 @@ public sealed class LocalServices : IDisposable
     {
         Game = new GameHarness();
         Server = ContentServerHost.Start(0, Path.Combine(Game.DataFolder, "requests.jsonl"));
-        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        HostSettings.Change(o => o with { Network = NetworkReachability.ReachableViaLocalAreaNetwork });
         AttributionSdk.Reset();
-        AdvertisingIdService.Reset();
         AdvertisingIdUtils.Reset();
     }
 
@@ -117,10 +117,7 @@ public sealed class LocalServices : IDisposable
     {
         Server.Routes.ClearAll();
         Server.Dispose();
-        Reachability.Forced = null;
-        ServiceUrls.Base = null;
         AttributionSdk.Reset();
-        AdvertisingIdService.Reset();
         AdvertisingIdUtils.Reset();
         Game.Dispose();
     }

@@ -1,5 +1,6 @@
 using Game.Tests.Support;
 using Platform.Assets;
+using TestSupport;
 using ZRK.GameShell;
 
 namespace Game.Tests.shell;
@@ -64,7 +65,7 @@ public class ConfigurationTests
         Directory.CreateDirectory(Path.Combine(package, "config"));
         File.WriteAllText(Path.Combine(package, "config", "holder.json"), "{\"JsonLevelList\": \"catalog/missing.json\", \"ScriptableUaConfig\": \"config/ua.json\"}");
         File.WriteAllText(Path.Combine(package, "config", "ua.json"), "{\"SkipDownloadCatalog\": true}");
-        GamePackage.Root = package;
+        HostSettings.Change(o => o with { PackageRoot = package });
         var holder = ShellConfigHolderLoader.Load("config/holder.json");
         Assert.Null(holder.JsonLevelList);
         Assert.True(holder.ScriptableUaConfig!.SkipDownloadCatalog);

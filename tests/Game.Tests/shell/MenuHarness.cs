@@ -5,6 +5,7 @@ using Platform.Network;
 using Platform.Objects;
 using Platform.Scenes;
 using Platform.UI;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.EventKit;
@@ -21,7 +22,7 @@ public sealed class MenuHarness : IDisposable
         Game = new GameHarness();
         try
         {
-            Reachability.Forced = NetworkReachability.NotReachable;
+            HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
             PlayerPast.EndFirstExperience(Game.DataFolder);
             prepare?.Invoke();
             Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
@@ -95,7 +96,6 @@ public sealed class MenuHarness : IDisposable
 
     public void Dispose()
     {
-        Reachability.Forced = null;
         Game.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Game.Tests.progression;
 using Game.Tests.Support;
 using Platform.Android;
 using Platform.Storage;
+using TestSupport;
 using VeskScripts.Notification;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Events;
@@ -21,6 +22,7 @@ public class NotificationTests
     [InlineData(0, 0, 0, 41 * 3600)]
     public void SevenNotificationsFireAt17OnTheSevenFollowingDaysADayApart(int hour, int minute, int second, long firstDelaySeconds)
     {
+        using var host = new HeadlessHost();
         var manager = new RecordingNotificationManager();
         // A fraction of a second on the clock does not change the delays.
         var now = new DateTime(2026, 3, 28, hour, minute, second, 250, DateTimeKind.Local);

@@ -4,6 +4,7 @@ using Game.Tests.Support;
 using Platform.Application;
 using Platform.Storage;
 using Platform.UI;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Rating;
 
@@ -46,17 +47,10 @@ public class RatingTests
         Assert.False(rule.ShouldDisplayRating());
 
         var version = GameApplication.Version;
-        GameApplication.Version = version + ".1";
-        try
-        {
-            var next = Rule();
-            Play(next, 3);
-            Assert.True(next.ShouldDisplayRating());
-        }
-        finally
-        {
-            GameApplication.Version = version;
-        }
+        HostSettings.Change(o => o with { Version = version + ".1" });
+        var next = Rule();
+        Play(next, 3);
+        Assert.True(next.ShouldDisplayRating());
     }
 
     [Fact]
@@ -96,27 +90,20 @@ public class RatingTests
         File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > \"" + record + ".part\" && mv \"" + record + ".part\" \"" + record + "\"\n");
         if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("The desktop's URL opener is a Linux program");
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        UrlOpener.Program = script;
-        try
-        {
-            const string page = "https://play.example.com/store/apps/details?id=com.rhythmrunner.game&x=a;b";
-            new RatingManagerImpl(new ExtensionAndroid(page), Rule()).DisplayStoreRating();
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(record) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
-            Assert.Equal(new[] { "1", page }, File.ReadAllLines(record));
-            Assert.False(new RatingStorageFile().GetSavedHasRatedAppValue());
+        HostSettings.Change(o => o with { UrlOpener = script });
+        const string page = "https://play.example.com/store/apps/details?id=com.rhythmrunner.game&x=a;b";
+        new RatingManagerImpl(new ExtensionAndroid(page), Rule()).DisplayStoreRating();
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(record) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Assert.Equal(new[] { "1", page }, File.ReadAllLines(record));
+        Assert.False(new RatingStorageFile().GetSavedHasRatedAppValue());
 
-            File.Delete(record);
-            Assert.False(UrlOpener.Open("http://play.example.com/app"));
-            Assert.False(UrlOpener.Open("file:///etc/passwd"));
-            Assert.False(UrlOpener.Open("; rm -rf /"));
-            Assert.Contains("A page that is not an https address was not opened", game.LogLines);
-            Thread.Sleep(200);
-            Assert.False(File.Exists(record));
-        }
-        finally
-        {
-            UrlOpener.Program = UrlOpener.DesktopOpener;
-        }
+        File.Delete(record);
+        Assert.False(UrlOpener.Open("http://play.example.com/app"));
+        Assert.False(UrlOpener.Open("file:///etc/passwd"));
+        Assert.False(UrlOpener.Open("; rm -rf /"));
+        Assert.Contains("A page that is not an https address was not opened", game.LogLines);
+        Thread.Sleep(200);
+        Assert.False(File.Exists(record));
     }
 }

@@ -2,6 +2,7 @@ using Game.Tests.kits;
 using Platform.Network;
 using Platform.Scenes;
 using Platform.Storage;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 
@@ -13,7 +14,7 @@ public class UserStatusLaunchTests
     public void TheUserStatusWithTheStoredBalanceAndRankFollowsApplicationStart()
     {
         using var services = new LocalServices();
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         StateFile.Save(services.DataFolder + "/wallet-storage", new Dictionary<string, int> { ["balance"] = 250 });
         // Rank 2 of the package's table needs 350 XP: a quarter of it is 87.5, stored as 25000 and read back as 88.
         StateFile.Save(services.DataFolder + "/player_rank", new Dictionary<string, int> { ["rank"] = 2, ["experience_percentage"] = 25000 });

@@ -76,19 +76,11 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void APackedSoundIsFoundWithOrWithoutItsExtension()
     {
-        var root = Assets.GamePackage.Root;
-        try
-        {
-            Assets.GamePackage.Root = _host.DataFolder;
-            TestWaves.Write(Path.Combine(_host.DataFolder, "tone.wav"), new float[4410], 44100);
-            Assert.Equal(0.1f, AudioClip.LoadPacked("tone")!.Length, 3);
-            Assert.Equal("tone", AudioClip.LoadPacked("tone.wav")!.Name);
-            Assert.Null(AudioClip.LoadPacked("none"));
-            Assert.Null(AudioClip.LoadFile(Path.Combine(_host.DataFolder, "none.wav")));
-        }
-        finally
-        {
-            Assets.GamePackage.Root = root;
-        }
+        HostSettings.Change(o => o with { PackageRoot = _host.DataFolder });
+        TestWaves.Write(Path.Combine(_host.DataFolder, "tone.wav"), new float[4410], 44100);
+        Assert.Equal(0.1f, AudioClip.LoadPacked("tone")!.Length, 3);
+        Assert.Equal("tone", AudioClip.LoadPacked("tone.wav")!.Name);
+        Assert.Null(AudioClip.LoadPacked("none"));
+        Assert.Null(AudioClip.LoadFile(Path.Combine(_host.DataFolder, "none.wav")));
     }
 }

@@ -17,15 +17,8 @@ public sealed class EngineRig : IDisposable
         Mode = mode;
         Folder = Path.Combine(_host.DataFolder, "sounds");
         Directory.CreateDirectory(Folder);
-        AudioDevice.ForceSilent = mode == AudioMode.Silent;
-        try
-        {
-            Engine = new AudioEngine(new AudioEngineConfig(2), new SamplerConfig(4, 2), new MultiPlayerConfig(1));
-        }
-        finally
-        {
-            AudioDevice.ForceSilent = false;
-        }
+        HostSettings.Change(o => o with { SilentAudio = mode == AudioMode.Silent });
+        Engine = new AudioEngine(new AudioEngineConfig(2), new SamplerConfig(4, 2), new MultiPlayerConfig(1));
         Assert.Equal(mode == AudioMode.Silent, Engine.IsSilent);
         Players.setListener(Reports);
         Sampler.setListener(Reports);

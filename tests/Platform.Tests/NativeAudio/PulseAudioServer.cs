@@ -61,7 +61,6 @@ public sealed class PulseAudioServer : IDisposable
         // libpulse reads the server address from the process environment, which Environment.SetEnvironmentVariable
         // does not change on Linux.
         if (setenv("PULSE_SERVER", Server, 1) != 0) throw new InvalidOperationException("setenv failed");
-        AudioDevice.ForceSilent = false;
         AudioDevice.Open();
         if (!AudioDevice.IsReady)
         {

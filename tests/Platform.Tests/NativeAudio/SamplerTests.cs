@@ -5,9 +5,8 @@ using TestSupport;
 namespace Platform.Tests.NativeAudio;
 
 [Collection(SoundDeviceCollection.Name)]
-public sealed class SamplerTests : IDisposable
+public sealed class SamplerTests
 {
-    private readonly string _packageRoot = GamePackage.Root;
 
     public SamplerTests(PulseAudioServer server)
     {
@@ -18,7 +17,7 @@ public sealed class SamplerTests : IDisposable
     public void ExtractionDecodesPackageAndDiskFilesAndForgetsTheUnused()
     {
         using var rig = new EngineRig(AudioMode.Silent);
-        GamePackage.Root = rig.Folder;
+        HostSettings.Change(o => o with { PackageRoot = rig.Folder });
         TestOpus.Write(rig.Folder, "short", TestOpus.Sine(0.2, 440));
         var disk = TestOpus.Write(rig.Folder, "long", TestOpus.Sine(0.5, 440));
 
@@ -44,7 +43,7 @@ public sealed class SamplerTests : IDisposable
     public void ExtractionOfABadFileEndsInError(string name)
     {
         using var rig = new EngineRig(AudioMode.Silent);
-        GamePackage.Root = rig.Folder;
+        HostSettings.Change(o => o with { PackageRoot = rig.Folder });
         var bytes = TestOpus.Encode(TestOpus.Sine(0.2, 440));
         bytes[100] ^= 0xFF;
         File.WriteAllBytes(Path.Combine(rig.Folder, "damaged.opus"), bytes);
@@ -100,7 +99,6 @@ public sealed class SamplerTests : IDisposable
         rig.Reports.WaitFor("stopped 0");
     }
 
-    public void Dispose() => GamePackage.Root = _packageRoot;
 
     private static ExtractionJob Extract(params Action<ExtractionRequest>[] files)
     {

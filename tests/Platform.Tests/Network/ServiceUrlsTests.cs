@@ -1,11 +1,11 @@
+using Platform.Hosting;
 using Platform.Network;
+using TestSupport;
 
 namespace Platform.Tests.Network;
 
-public sealed class ServiceUrlsTests : IDisposable
+public sealed class ServiceUrlsTests
 {
-    public void Dispose() => ServiceUrls.Base = null;
-
     [Theory]
     [InlineData(null, "https://events.example/ev", "https://events.example/ev")]
     [InlineData("http://127.0.0.1:9000", "https://events.example/ev", "http://127.0.0.1:9000/ev")]
@@ -14,7 +14,7 @@ public sealed class ServiceUrlsTests : IDisposable
     [InlineData("http://localhost:8787", "https://host.example", "http://localhost:8787")]
     public void AServicesBaseReplacesTheSchemeHostAndPortOfEveryUrl(string? serviceBase, string url, string expected)
     {
-        ServiceUrls.Base = serviceBase;
+        using var host = new HeadlessHost(new HostOptions { ServicesBase = serviceBase });
         Assert.Equal(expected, ServiceUrls.Resolve(url));
     }
 
@@ -26,7 +26,6 @@ public sealed class ServiceUrlsTests : IDisposable
     [InlineData("https://events.example/?key=1")]
     public void OnlyHttpsOrLoopbackHttpIsTakenAsABase(string serviceBase)
     {
-        Assert.Throws<ArgumentException>(() => ServiceUrls.Base = serviceBase);
-        Assert.Null(ServiceUrls.Base);
+        Assert.Throws<ArgumentException>(() => new HostOptions { ServicesBase = serviceBase });
     }
 }

@@ -15,12 +15,11 @@ public sealed class WebRequestTests : IDisposable
     public WebRequestTests()
     {
         _server = ContentServerHost.Start(0, Path.Combine(_host.DataFolder, "requests.jsonl"));
-        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        HostSettings.Change(o => o with { Network = NetworkReachability.ReachableViaLocalAreaNetwork });
     }
 
     public void Dispose()
     {
-        Reachability.Forced = null;
         _server.Dispose();
         _host.Dispose();
     }
@@ -110,7 +109,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void NoRequestLeavesWhileTheNetworkIsDown()
     {
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         var request = WebRequest.Post(_server.Url + "/ev", "{}", "application/json");
         request.Send();
         _host.Host.RunFrame();

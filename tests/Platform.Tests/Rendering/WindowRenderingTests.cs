@@ -44,11 +44,11 @@ public sealed class WindowRenderingTests : IDisposable
         using var compileErrors = new LogCapture("did not compile");
         using var display = new VirtualDisplay(720, 1280);
         NativeEnvironment.Set("DISPLAY", display.Name);
-        PersistentData.Folder = _folder;
         var shot = Path.Combine(_folder, "scene.png");
         Dictionary<string, Vector2> places;
         Vector2 window;
-        using (var host = new GameHost(new RaylibBackend(540, 960, "Render test", Path.Combine(RepositoryPaths.Assets, "fonts"))))
+        using (var host = new GameHost(new RaylibBackend(540, 960, "Render test", Path.Combine(RepositoryPaths.Assets, "fonts")),
+                   new HostOptions { DataFolder = _folder }))
         {
             places = Build();
             BuildBehindTheCamera();

@@ -3,6 +3,7 @@ using Platform.Sdk;
 using Platform.Threading;
 using Platform.Timing;
 using Platform.UI;
+using TestSupport;
 
 namespace Platform.Tests.Sdk;
 
@@ -18,8 +19,8 @@ public class AdMediationSdkTests
     public void TheInitialisationAnswersOnTheStandInsThreadAfterItsDelay(bool consentApplies, bool fails, bool initialized, ConsentDialogState state)
     {
         using var host = new SdkHost();
-        AdMediationSdk.ConsentApplies = consentApplies;
-        AdMediationSdk.Switches = new AdMediationSwitches { InitializationFails = fails };
+        HostSettings.Change(o => o with { ConsentApplies = consentApplies });
+        HostSettings.Change(o => o with { AdMediation = new AdMediationSwitches { InitializationFails = fails } });
         var answers = new List<(SdkConfiguration Configuration, bool OnMain, float At)>();
         AdMediationSdk.OnSdkInitializedEvent += configuration => answers.Add((configuration, MainThread.IsMainThread, Time.SinceStart));
         AdMediationSdk.InitializeSdk();
@@ -37,7 +38,7 @@ public class AdMediationSdkTests
     public void AnInitialisationThatNeverAnswersStaysSilent()
     {
         using var host = new SdkHost();
-        AdMediationSdk.Switches = AdMediationSwitches.Parse("init-never");
+        HostSettings.Change(o => o with { AdMediation = AdMediationSwitches.Parse("init-never") });
         var answered = false;
         AdMediationSdk.OnSdkInitializedEvent += _ => answered = true;
         AdMediationSdk.InitializeSdk();
@@ -89,10 +90,10 @@ public class AdMediationSdkTests
         var format = AdMediationSdk.Interstitial;
         format.OnAdLoadFailedEvent += (_, error) => journal.Add(error.Code + " " + error.WaterfallInfo!.NetworkResponses.Count);
         format.OnAdDisplayFailedEvent += (_, error, _) => journal.Add("display " + error.Code);
-        AdMediationSdk.Switches = AdMediationSwitches.Parse("no-fill");
+        HostSettings.Change(o => o with { AdMediation = AdMediationSwitches.Parse("no-fill") });
         format.LoadAd(AdUnit);
         host.For(1f);
-        AdMediationSdk.Switches = AdMediationSwitches.Parse("show-fails");
+        HostSettings.Change(o => o with { AdMediation = AdMediationSwitches.Parse("show-fails") });
         format.LoadAd(AdUnit);
         host.For(1f);
         format.ShowAd(AdUnit);

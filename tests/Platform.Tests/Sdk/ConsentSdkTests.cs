@@ -1,6 +1,7 @@
 using Platform.Android;
 using Platform.Sdk;
 using Platform.Threading;
+using TestSupport;
 
 namespace Platform.Tests.Sdk;
 
@@ -52,7 +53,7 @@ public class ConsentSdkTests
     {
         using var host = new SdkHost();
         ConsentSdk.RaiseCallbacksOnMainThread = true;
-        ConsentSdk.ScriptedAnswer = ConsentAnswer.Refuse;
+        HostSettings.Change(o => o with { ScriptedConsent = ConsentAnswer.Refuse });
         var dismissed = 0;
         Load(host).Show(_ => dismissed++);
         host.Frame();
@@ -67,9 +68,9 @@ public class ConsentSdkTests
     {
         using var host = new SdkHost();
         ConsentSdk.RaiseCallbacksOnMainThread = true;
-        ConsentSdk.UpdateError = "offline";
-        ConsentSdk.LoadError = "no form";
-        ConsentSdk.ShowError = "no window";
+        HostSettings.Change(o => o with { ConsentUpdateError = "offline" });
+        HostSettings.Change(o => o with { ConsentLoadError = "no form" });
+        HostSettings.Change(o => o with { ConsentShowError = "no window" });
         var messages = new List<string?>();
         ConsentInformation.Update(new ConsentRequestParameters(), error => messages.Add(error?.Message));
         ConsentForm? loaded = null;
@@ -79,7 +80,7 @@ public class ConsentSdkTests
             messages.Add(error?.Message);
         });
         host.Frame();
-        ConsentSdk.LoadError = null;
+        HostSettings.Change(o => o with { ConsentLoadError = null });
         Load(host).Show(error => messages.Add(error?.Message));
         host.Frame();
 

@@ -11,8 +11,6 @@ internal sealed class SdkHost : IDisposable
 {
     public SdkHost()
     {
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
         Headless = new HeadlessHost();
     }
 
@@ -47,7 +45,5 @@ internal sealed class SdkHost : IDisposable
     public void Dispose()
     {
         Headless.Dispose();
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
     }
 }

@@ -1,20 +1,19 @@
 using System.Buffers.Binary;
 using Platform.Assets;
+using TestSupport;
 
 namespace Platform.Tests.UI;
 
-/// <summary>A temporary game package with pictures in it; the package root is given back when disposed.</summary>
+/// <summary>A temporary game package with pictures in it, made the running host's package.</summary>
 internal sealed class PictureFolder : IDisposable
 {
-    private readonly string _previousRoot;
     private readonly string _folder;
 
     public PictureFolder()
     {
-        _previousRoot = GamePackage.Root;
         _folder = Path.Combine(Path.GetTempPath(), "rr-pictures-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        GamePackage.Root = _folder;
+        HostSettings.Change(o => o with { PackageRoot = _folder });
     }
 
     /// <summary>Writes the start of a PNG file: enough for the headless backend, which reads only the size.</summary>
@@ -41,7 +40,6 @@ internal sealed class PictureFolder : IDisposable
 
     public void Dispose()
     {
-        GamePackage.Root = _previousRoot;
         Directory.Delete(_folder, recursive: true);
     }
 }

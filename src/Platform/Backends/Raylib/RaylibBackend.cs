@@ -18,7 +18,8 @@ public sealed class RaylibBackend : IBackend
     private readonly List<Texture2D> _textures = new();
     private Letterbox _letterbox;
 
-    public RaylibBackend(int width, int height, string title, string fontFolder)
+    /// <param name="openSoundDevice">false for a silent run: the device stays closed.</param>
+    public RaylibBackend(int width, int height, string title, string fontFolder, bool openSoundDevice = true)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -28,7 +29,7 @@ public sealed class RaylibBackend : IBackend
         _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
         _context = new RaylibDrawContext(_fonts);
         _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
-        NativeAudio.AudioDevice.Open();
+        if (openSoundDevice) NativeAudio.AudioDevice.Open();
     }
 
     public double Now => RL.GetTime();

@@ -1,5 +1,6 @@
 using Platform.Assets;
 using Platform.Audio;
+using TestSupport;
 using ZRK.Audio;
 using ZRK.Audio.Internal.VellEngine;
 
@@ -7,14 +8,13 @@ namespace Game.Tests.audio.VellEngine;
 
 public sealed class VellEngineSamplingSynthUnitTests : IDisposable
 {
-    private readonly string _packageRoot = GamePackage.Root;
     private readonly VellEngineRig _rig = new();
     private readonly VellEngineSamplingSynthUnit _synth;
 
     public VellEngineSamplingSynthUnitTests()
     {
         var package = Path.Combine(_rig.Folder, "package");
-        GamePackage.Root = package;
+        HostSettings.Change(o => o with { PackageRoot = package });
         foreach (var note in new[] { 7, 60, 61, 62, 63, 64, 65, 66 })
         {
             Note(Path.Combine(package, "Instruments", "piano"), note, 5);
@@ -130,7 +130,6 @@ public sealed class VellEngineSamplingSynthUnitTests : IDisposable
 
     public void Dispose()
     {
-        GamePackage.Root = _packageRoot;
         _rig.Dispose();
     }
 

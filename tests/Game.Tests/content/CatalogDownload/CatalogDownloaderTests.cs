@@ -20,7 +20,7 @@ public class CatalogDownloaderTests
     public void OfflineTheEmbeddedCatalogStaysLocalAndNothingIsWritten()
     {
         using var services = new LocalServices();
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         var downloader = Resolve(services);
 
         var catalog = downloader.GetResolvedCatalog();
@@ -62,7 +62,7 @@ public class CatalogDownloaderTests
         Assert.Equal(new[] { "stored-catalog.key", "stored-catalog.variation", "stored-catalog.local", "stored-catalog.catalog-json" }, cache.Keys);
         Assert.Equal(new[] { Spring, "a", "false", served }, cache.Values);
 
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         var next = Resolve(services).GetResolvedCatalog();
         Assert.Equal((Spring, false, served), (next.AbTestId, next.Local, next.CatalogJsonString));
     }
@@ -108,7 +108,7 @@ public class CatalogDownloaderTests
             ["stored-catalog.key"] = "k", ["stored-catalog.variation"] = "v", ["stored-catalog.local"] = local, ["stored-catalog.catalog-json"] = Embedded,
         });
         Assert.Equal(local == "true", new CatalogStorageFile("-v1").GetSavedCatalog()!.Local);
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         Assert.False(Resolve(services).GetResolvedCatalog().Local);
     }
 
@@ -116,7 +116,7 @@ public class CatalogDownloaderTests
     public void ADamagedOrIncompleteCacheFallsBackToTheEmbeddedCatalog()
     {
         using var services = new LocalServices();
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         File.WriteAllBytes(services.DataFolder + CacheFile, [1, 2, 3]);
         Assert.True(Resolve(services).GetResolvedCatalog().Local);
 
@@ -135,7 +135,7 @@ public class CatalogDownloaderTests
 
     private static CatalogDownloaderNetwork Resolve(LocalServices services, int timeout = 10)
     {
-        ServiceUrls.Base = services.Server.Url;
+        HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         var config = new ConfigManagerImpl(new ScriptableApplicationConfig { AppId = "app-id", XAppKeyAndroid = "x-app-key" });
         var downloader = new CatalogDownloaderNetwork(new CatalogStorageFile("-v1"), config, Embedded, "installation-1", "fake-advertising-id", timeout);
         var task = downloader.ResolveCatalog();

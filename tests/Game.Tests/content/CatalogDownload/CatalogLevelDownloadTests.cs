@@ -4,6 +4,7 @@ using Platform.Network;
 using Platform.Objects;
 using Platform.Scenes;
 using Platform.UI;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Events;
 
@@ -41,7 +42,7 @@ public class CatalogLevelDownloadTests
     {
         { LevelDownloadAlerts.ErrorTitle, game => game.Server.Routes.Set("/cdn/level/glm/1007", new RouteBehaviour { Status = 500 }) },
         { LevelDownloadAlerts.ErrorTitle, game => game.Server.Routes.Set("/cdn/level/audio/1007", new RouteBehaviour { Hang = true }) },
-        { LevelDownloadAlerts.NoInternetTitle, _ => Reachability.Forced = NetworkReachability.NotReachable },
+        { LevelDownloadAlerts.NoInternetTitle, _ => HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable }) },
     };
 
     [Theory]

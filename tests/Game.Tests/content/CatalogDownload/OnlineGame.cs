@@ -8,6 +8,7 @@ using Platform.Hosting;
 using Platform.Network;
 using Platform.Scenes;
 using Platform.Sdk;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.EventKit;
@@ -24,10 +25,9 @@ public sealed class OnlineGame : IDisposable
         Services = new LocalServices();
         try
         {
-            ServiceUrls.Base = Server.Url;
-            if (packageRoot != null) GamePackage.Root = packageRoot;
+            HostSettings.Change(o => o with { ServicesBase = Server.Url });
+            if (packageRoot != null) HostSettings.Change(o => o with { PackageRoot = packageRoot });
             GameplayScene.Register();
-            AdMediationSdk.ConsentApplies = false;
             PlayerPast.EndFirstExperienceAndOnboarding(Services.DataFolder);
             prepare?.Invoke(Server);
             Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
@@ -65,8 +65,6 @@ public sealed class OnlineGame : IDisposable
 
     public void Dispose()
     {
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
         Services.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Game.Tests.progression;
 using Game.Tests.shell;
 using Platform.Network;
 using Platform.Objects;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
@@ -19,7 +20,7 @@ public class LevelContentDownloaderTests
     {
         public Rig(int timeout = 20)
         {
-            ServiceUrls.Base = Services.Server.Url;
+            HostSettings.Change(o => o with { ServicesBase = Services.Server.Url });
             (Events, EventCalls) = Recorder.Create<EventManager>();
             Loader = new SceneObject("loader");
             Loader.SetActive(false);
@@ -123,7 +124,7 @@ public class LevelContentDownloaderTests
         rig.Download(VelvetNight);
         rig.EventCalls.Calls.Clear();
         rig.Answers.Clear();
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
 
         rig.Downloader.DownloadLevelFiles(VelvetNight, (_, status) => rig.Answers.Add(status), hideLoaderAfterward: true);
 
@@ -136,7 +137,7 @@ public class LevelContentDownloaderTests
     public void WithoutNetworkAMissingSongIsNoInternetAndTheLevelFileIsNotTried()
     {
         using var rig = new Rig();
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         rig.Downloader.DownloadLevelFiles(VelvetNight, (_, status) => rig.Answers.Add(status), hideLoaderAfterward: false);
 
         Assert.Equal(new[] { ContentDownloadStatus.NoInternet }, rig.Answers);

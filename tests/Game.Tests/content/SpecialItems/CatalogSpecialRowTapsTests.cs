@@ -3,6 +3,7 @@ using Game.Tests.shell;
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.Storage;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.CatalogScreen;
@@ -11,14 +12,11 @@ using ZRK.GameShell.Internal.Common;
 namespace Game.Tests.content.SpecialItems;
 
 /// <summary>The special rows of the menu's catalog, tapped in the real list with the ad stand-in.</summary>
-public class CatalogSpecialRowTapsTests : IDisposable
+public class CatalogSpecialRowTapsTests
 {
-    public void Dispose() => AdMediationSdk.Reset();
-
     /// <summary>The experience is kept in 1/100000 of the rank's need.</summary>
     private static MenuHarness Menu(int rank = 1, int experience = 0)
     {
-        AdMediationSdk.ConsentApplies = false;
         return new MenuHarness(() => StateFile.Save(PersistentData.Folder + "/player_rank",
             new Dictionary<string, int> { ["rank"] = rank, ["experience_percentage"] = experience }));
     }

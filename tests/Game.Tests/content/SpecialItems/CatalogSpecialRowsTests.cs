@@ -27,7 +27,7 @@ public class CatalogSpecialRowsTests
 
     private sealed class Catalog : IDisposable
     {
-        public Catalog(List<Level> levels, CatalogSpecialItemsManager specialItems)
+        public Catalog(List<Level> levels, Func<CatalogSpecialItemsManager> specialItems)
         {
             Game = new GameHarness();
             var (events, eventCalls) = Recorder.Create<EventManager>();
@@ -39,11 +39,11 @@ public class CatalogSpecialRowsTests
             (var router, RouterCalls) = Recorder.Create<MainUIRouter>();
             Order = new List<string>();
             AdsCalls.Log = WalletCalls.Log = RouterCalls.Log = eventCalls.Log = Order;
-            SpecialItems = specialItems;
+            SpecialItems = specialItems();
             var packed = new JsonLocalAudioFileList();
             Presenter = new CatalogPresenterImpl(View, levelManager, router, ads, wallet, events, new LevelProgressManagerImpl(new LevelProgressStorageFile()),
                 Recorder.Create<AudioManager>().Service, Recorder.Create<LevelContentDownloader>().Service, new LevelContentInfosManagerImpl(packed), Recorder.Create<MenuSongManager>().Service,
-                new FixedRankManager(4), specialItems, new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), levelManager));
+                new FixedRankManager(4), SpecialItems, new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), levelManager));
         }
 
         public GameHarness Game { get; }
@@ -91,7 +91,7 @@ public class CatalogSpecialRowsTests
             Make("a"), Make("r2", CostType.Rank, 2), Make("b"), Make("r2again", CostType.Rank, 2), Make("r3", CostType.Rank, 3), Make("r1", CostType.Rank, 1),
             Make("r3late", CostType.Rank, 3),
         ];
-        using var catalog = new Catalog(levels, Items(
+        using var catalog = new Catalog(levels, () => Items(
             new FreeDiamondCatalogSpecialItem { Index = 0, DiamondsGained = 20 },
             new NavigationCatalogSpecialItem { Index = 0, _navigationDestination = NavigationDestination.Store },
             new NavigationCatalogSpecialItem { Index = 6, _navigationDestination = NavigationDestination.Achievement },
@@ -104,7 +104,7 @@ public class CatalogSpecialRowsTests
     [Fact]
     public void AClaimedRankRewardIsLeftOutOfTheNextBuild()
     {
-        using var catalog = new Catalog([Make("a"), Make("r3", CostType.Rank, 3)], Items(new RankRewardCatalogSpecialItem { Rank = 3, DiamondsGained = 40 }));
+        using var catalog = new Catalog([Make("a"), Make("r3", CostType.Rank, 3)], () => Items(new RankRewardCatalogSpecialItem { Rank = 3, DiamondsGained = 40 }));
         catalog.SpecialItems.RewardedRankComplete(3);
         catalog.Presenter.Start();
         Assert.Equal(["a", "r3"], catalog.Names());
@@ -113,7 +113,7 @@ public class CatalogSpecialRowsTests
     [Fact]
     public void FreeDiamondsAreGivenForEachWatchedVideoAndAFailedOneGivesNothing()
     {
-        using var catalog = new Catalog([Make("a")], Items());
+        using var catalog = new Catalog([Make("a")], () => Items());
         var outcomes = new List<bool>();
         catalog.Presenter.OnFreeDiamondClicked(outcomes.Add, 20);
         catalog.EndVideo(true);
@@ -131,7 +131,7 @@ public class CatalogSpecialRowsTests
     [Fact]
     public void ARankRewardIsGivenAndRecordedAfterItsVideo()
     {
-        using var catalog = new Catalog([Make("a")], Items());
+        using var catalog = new Catalog([Make("a")], () => Items());
         var item = new RankRewardCatalogSpecialItem { Rank = 3, DiamondsGained = 40 };
         var outcomes = new List<bool>();
         catalog.Presenter.OnRankRewardClicked(outcomes.Add, item);
@@ -150,7 +150,7 @@ public class CatalogSpecialRowsTests
     [InlineData(NavigationDestination.Achievement, nameof(MainUIRouter.DisplayProgressScreen))]
     public void ANavigationRowOpensItsDestinationFromTheCatalogItem(NavigationDestination destination, string operation)
     {
-        using var catalog = new Catalog([Make("a")], Items());
+        using var catalog = new Catalog([Make("a")], () => Items());
         catalog.Presenter.OnNavigationClicked(new NavigationCatalogSpecialItem { _navigationDestination = destination });
         Assert.Equal(new object?[] { "catalog_item" }, Assert.Single(catalog.RouterCalls.Of(operation)));
         Assert.Throws<ArgumentOutOfRangeException>(() =>

@@ -13,21 +13,14 @@ public class FakeCrashSenderTests
     public void ADevelopmentBuildRaisesTheTestErrorEveryTenSeconds(bool development, int errors)
     {
         using var h = new HeadlessHost();
-        GameApplication.IsDevelopmentBuild = development;
-        try
-        {
-            var sender = new SceneObject("sender").AddComponent<FakeCrashSender>();
-            h.Host.RunFor(9.9f);
-            Assert.DoesNotContain(h.LogLines, l => l.Contains("This is a fake exeption at "));
+        HostSettings.Change(o => o with { DevelopmentBuild = development });
+        var sender = new SceneObject("sender").AddComponent<FakeCrashSender>();
+        h.Host.RunFor(9.9f);
+        Assert.DoesNotContain(h.LogLines, l => l.Contains("This is a fake exeption at "));
 
-            h.Host.RunFor(11f);
+        h.Host.RunFor(11f);
 
-            Assert.Equal(errors, h.LogLines.Count(l => l.Contains("This is a fake exeption at ") && l.Contains("crash reports")));
-            Assert.Equal(development, sender.SceneObject.IsPersistent);
-        }
-        finally
-        {
-            GameApplication.IsDevelopmentBuild = false;
-        }
+        Assert.Equal(errors, h.LogLines.Count(l => l.Contains("This is a fake exeption at ") && l.Contains("crash reports")));
+        Assert.Equal(development, sender.SceneObject.IsPersistent);
     }
 }

@@ -8,6 +8,7 @@ using Platform.Objects;
 using Platform.Scenes;
 using Platform.Sdk;
 using Platform.UI;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.EventKit;
@@ -25,8 +26,7 @@ internal sealed class ShellGameRig : IDisposable
     {
         Game = new GameHarness();
         GameplayScene.Register();
-        Reachability.Forced = NetworkReachability.NotReachable;
-        AdMediationSdk.ConsentApplies = false;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         if (!firstLaunch)
         {
             PlayerPast.EndFirstExperienceAndOnboarding(Game.DataFolder);
@@ -96,9 +96,6 @@ internal sealed class ShellGameRig : IDisposable
 
     public void Dispose()
     {
-        Reachability.Forced = null;
-        AdMediationSdk.Reset();
-        ConsentSdk.Reset();
         Game.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Android;
 using Platform.Application;
+using TestSupport;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.BaseKit.Utils;
@@ -9,27 +10,21 @@ namespace Game.Tests.kits.@base;
 
 public sealed class DeviceFactsTests : IDisposable
 {
-    private readonly Activity _activity = Activity.Current;
-    private readonly int _sdk = Build.VERSION.SDK_INT;
+    private readonly HeadlessHost _host = new();
 
-    public void Dispose()
-    {
-        Activity.Current = _activity;
-        Build.VERSION.SDK_INT = _sdk;
-        GameApplication.IsDevelopmentBuild = false;
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void TheDesktopBuildAnswersAsTheAndroidBuild()
     {
-        Build.VERSION.SDK_INT = 33;
+        HostSettings.Change(o => o with { AndroidSdkLevel = 33 });
         var device = new DeviceModule().ProvideDeviceManager();
         Assert.False(device.IsEditor());
         Assert.Equal(RuntimeType.Android, device.GetRuntimeType());
         Assert.Equal(DeviceTarget.Android, device.GetDeviceTarget());
         Assert.Equal("33", device.GetDeviceVersion());
         Assert.False(device.IsDevelopmentBuild());
-        GameApplication.IsDevelopmentBuild = true;
+        HostSettings.Change(o => o with { DevelopmentBuild = true });
         Assert.True(device.IsDevelopmentBuild());
     }
 
@@ -39,7 +34,7 @@ public sealed class DeviceFactsTests : IDisposable
     [InlineData("fr", "fr-", "")]
     public void TheLocaleReadsLanguageAndCountry(string culture, string locale, string country)
     {
-        Activity.Current = Activity.FromCulture(CultureInfo.GetCultureInfo(culture));
+        HostSettings.Change(o => o with { Activity = Activity.FromCulture(CultureInfo.GetCultureInfo(culture)) });
         Assert.Equal(locale, AndroidLocale.GetAndroidLocale());
         Assert.Equal(country, AndroidLocale.GetAndroidCountry());
     }
@@ -49,16 +44,16 @@ public sealed class DeviceFactsTests : IDisposable
     [InlineData(23, "it-IT")]
     public void NewerPlatformsReadTheFirstLocaleOfTheList(int sdk, string expected)
     {
-        Build.VERSION.SDK_INT = sdk;
+        HostSettings.Change(o => o with { AndroidSdkLevel = sdk });
         var list = new LocaleList(new[] { new Locale("de", "DE"), new Locale("en", "GB") });
-        Activity.Current = new Activity(new Resources(new Configuration(list, new Locale("it", "IT"))));
+        HostSettings.Change(o => o with { Activity = new Activity(new Resources(new Configuration(list, new Locale("it", "IT")))) });
         Assert.Equal(expected, AndroidLocale.GetAndroidLocale());
     }
 
     [Fact]
     public void ABrokenBridgeGivesNull()
     {
-        Activity.Current = null!;
+        HostSettings.Change(o => o with { Activity = null! });
         Assert.Null(AndroidLocale.GetAndroidLocale());
         Assert.Null(AndroidLocale.GetAndroidCountry());
     }

@@ -1,4 +1,5 @@
 using Platform.Network;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.Kit.BaseKit.Network;
 
@@ -12,14 +13,16 @@ public sealed class UrlLibraryServiceBaseTests : IDisposable
         [ApplicationConstants.PingUrlLibraryKey] = new UrlPack(ApplicationConstants.PingUrlDevWw, ApplicationConstants.PingUrlProdWw, ApplicationConstants.PingUrlDevWw, ApplicationConstants.PingUrlProdWw),
     };
 
-    public void Dispose() => ServiceUrls.Base = null;
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AServicesBaseReplacesTheHostOfEveryUrlOfTheLibrary(bool prod)
     {
-        ServiceUrls.Base = "http://127.0.0.1:9123";
+        HostSettings.Change(o => o with { ServicesBase = "http://127.0.0.1:9123" });
         var library = new UrlLibrary(Urls, prod, true);
         Assert.Equal("http://127.0.0.1:9123/ev", library.GetUrl("events_url"));
         Assert.Equal("http://127.0.0.1:9123/ping", library.GetUrl("ping_url"));

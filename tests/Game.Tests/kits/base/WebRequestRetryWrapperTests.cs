@@ -1,6 +1,7 @@
 using ContentServer;
 using Platform.Network;
 using Platform.Tasks;
+using TestSupport;
 using ZRK.Kit.BaseKit.Network;
 
 namespace Game.Tests.kits.@base;
@@ -43,7 +44,7 @@ public class WebRequestRetryWrapperTests
     public void OfflineTheFirstTryEndsWithNoInternetConnection()
     {
         using var services = new LocalServices();
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         using var wrapper = new WebRequestRetryWrapper(() => WebRequest.Post(services.Server.Url + "/ev", "{}", "application/json"), _ => true, 15, 30, 5);
         var task = TaskHost.Create().StartTask(wrapper.SendWebRequest());
         services.Advance(0.5f);

@@ -1,6 +1,7 @@
 using ContentServer;
 using Platform.Network;
 using Platform.Sdk;
+using TestSupport;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Devices;
 using ZRK.Kit.EventKit;
@@ -20,7 +21,7 @@ public class EventSenderTests
     public void AnEventCarriesTheEnrichmentFieldsThenTheInterceptorsAndLeavesWithTheCollectorHeaders()
     {
         using var services = new LocalServices();
-        AdvertisingIdService.Id = "ad-id-1";
+        HostSettings.Change(o => o with { AdvertisingId = "ad-id-1" });
         var installation = new InstallationIdProvider();
         var sender = NewSender(services, installation);
         sender.AddInterceptor(new FieldInterceptor("abtests", "[]"));
@@ -83,7 +84,7 @@ public class EventSenderTests
     {
         using var services = new LocalServices();
         var sender = NewSender(services);
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         for (var i = 0; i < 301; i++) sender.SendEvent("kept", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         services.Advance(2f);
 
@@ -92,7 +93,7 @@ public class EventSenderTests
         Assert.Equal(Enumerable.Range(1, 300).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), file.Select(e => e.Fields["value"]));
         Assert.All(file, e => Assert.Equal(false, e.Fields["online"]));
 
-        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        HostSettings.Change(o => o with { Network = NetworkReachability.ReachableViaLocalAreaNetwork });
         sender.SendEvent("back", "");
         services.Advance(1.6f);
 
@@ -112,12 +113,12 @@ public class EventSenderTests
         using var services = new LocalServices();
         var sender = NewSender(services);
         sender.SendEvent("first", "");
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         services.Advance(1.6f);
         Assert.Empty(services.Requests("/ev"));
         Assert.False(File.Exists(EventStorage.EventStorageFilePath));
 
-        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        HostSettings.Change(o => o with { Network = NetworkReachability.ReachableViaLocalAreaNetwork });
         sender.SendEvent("second", "");
         services.Advance(1.6f);
         Assert.Single(services.Requests("/ev"));
@@ -166,7 +167,7 @@ public class EventSenderTests
     {
         using var services = new LocalServices();
         var sender = NewSender(services);
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         sender.SendEvent("kept", "");
         sender.SendEvent("kept", "");
 
@@ -285,7 +286,7 @@ public class EventSenderTests
     public void NoAdvertisingIdMeansNoAdvertisingIdEvent(string? id)
     {
         using var services = new LocalServices();
-        AdvertisingIdService.Id = id;
+        HostSettings.Change(o => o with { AdvertisingId = id });
         var sender = NewSender(services, keepAdvertisingId: true);
         services.Advance(0.1f);
         sender.SendEvent("e", "");
@@ -300,7 +301,7 @@ public class EventSenderTests
     {
         using var services = new LocalServices();
         var sender = new EventSender(TaskHost.Create(), new FailingDevice());
-        AdvertisingIdService.Id = null;
+        HostSettings.Change(o => o with { AdvertisingId = null });
         Initialize(sender, services);
         sender.SendEvent("e", "");
         services.Advance(1.6f);
@@ -333,7 +334,7 @@ public class EventSenderTests
 
     private static EventSender NewSender(LocalServices services, InstallationIdProvider? installation = null, bool prod = false, bool keepAdvertisingId = false)
     {
-        if (!keepAdvertisingId && AdvertisingIdService.Id == AdvertisingIdService.OptedOutId) AdvertisingIdService.Id = null;
+        if (!keepAdvertisingId && AdvertisingIdService.Id == AdvertisingIdService.OptedOutId) HostSettings.Change(o => o with { AdvertisingId = null });
         var sender = new EventSender(TaskHost.Create(), new DeviceModule().ProvideDeviceManager());
         Initialize(sender, services, installation, prod);
         return sender;

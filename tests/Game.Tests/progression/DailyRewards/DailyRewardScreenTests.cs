@@ -1,15 +1,14 @@
 using Game.Tests.shell;
 using Platform.Sdk;
 using Platform.Storage;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.DailyRewards;
 
 namespace Game.Tests.progression.DailyRewards;
 
-public class DailyRewardScreenTests : IDisposable
+public class DailyRewardScreenTests
 {
-    public void Dispose() => AdMediationSdk.Reset();
-
     /// <summary>A player installed long ago whose last claim, if any, was of this step yesterday.</summary>
     private static Action Past(DailyRewardStep? claimed) => () =>
     {
@@ -74,7 +73,6 @@ public class DailyRewardScreenTests : IDisposable
     [Fact]
     public void TheDoubleClaimPlaysARewardedVideoAndBanksTwiceTheDay()
     {
-        AdMediationSdk.ConsentApplies = false;
         using var menu = new MenuHarness(Past(null));
         var screen = menu.Menu._dailyRewardScreenBehavior!;
         var before = menu.Graph.GetWalletManager().GetDiamonds();

@@ -3,19 +3,17 @@ using Platform.Sdk;
 using Platform.Storage;
 using Platform.Timing;
 using Platform.UI;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.FreeGifts;
 
 namespace Game.Tests.progression.FreeGifts;
 
-public class FreeGiftScreenTests : IDisposable
+public class FreeGiftScreenTests
 {
-    public void Dispose() => AdMediationSdk.Reset();
-
     /// <summary>The menu with the free gifts opened by the catalog's gift button.</summary>
     private static (MenuHarness Menu, FreeGiftScreenBehavior Screen) Open(Action? prepare = null, Func<DateTime>? clock = null)
     {
-        AdMediationSdk.ConsentApplies = false;
         var menu = new MenuHarness(prepare);
         var screen = menu.Menu._freeGiftScreenBehavior!;
         if (clock != null) screen.Now = clock;

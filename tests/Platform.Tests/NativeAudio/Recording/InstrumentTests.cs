@@ -1,17 +1,17 @@
 using Platform.Assets;
 using Platform.NativeAudio;
+using TestSupport;
 
 namespace Platform.Tests.NativeAudio.Recording;
 
 public sealed class InstrumentTests : IDisposable
 {
-    private readonly string _packageRoot = GamePackage.Root;
     private readonly RecordingRig _rig = new(AudioMode.Silent);
 
     [Fact]
     public void AnInstrumentListsItsNoteFilesInNoteOrderInItsOwnFolder()
     {
-        GamePackage.Root = _rig.Folder;
+        HostSettings.Change(o => o with { PackageRoot = _rig.Folder });
         SoundFiles.Instrument(Path.Combine(_rig.Folder, "Instruments", "piano"), (62, 660), (7, 440));
 
         var packed = _rig.Synth.createInternalInstrument("Instruments/piano/instrument_config.json");
@@ -84,7 +84,6 @@ public sealed class InstrumentTests : IDisposable
 
     public void Dispose()
     {
-        GamePackage.Root = _packageRoot;
         _rig.Dispose();
     }
 }

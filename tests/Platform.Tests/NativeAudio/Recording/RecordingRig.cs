@@ -15,15 +15,8 @@ public sealed class RecordingRig : IDisposable
         Mode = mode;
         Folder = Path.Combine(_host.DataFolder, "sounds");
         Directory.CreateDirectory(Folder);
-        AudioDevice.ForceSilent = mode == AudioMode.Silent;
-        try
-        {
-            Engine = new AudioEngine(new AudioEngineConfig(2, enableRecorder: true), new SamplerConfig(2, 2), new SamplingSynthConfig(2, 4), new MultiPlayerConfig(1));
-        }
-        finally
-        {
-            AudioDevice.ForceSilent = false;
-        }
+        HostSettings.Change(o => o with { SilentAudio = mode == AudioMode.Silent });
+        Engine = new AudioEngine(new AudioEngineConfig(2, enableRecorder: true), new SamplerConfig(2, 2), new SamplingSynthConfig(2, 4), new MultiPlayerConfig(1));
         Assert.Equal(mode == AudioMode.Silent, Engine.IsSilent);
         Reports.Attach(Recorder);
     }
