@@ -1,4 +1,5 @@
-using Platform.Storage;
+using Platform.Backends.Headless;
+using Platform.Hosting;
 using ZRK.GameShell;
 
 namespace KillTrial;
@@ -9,7 +10,7 @@ public static class Actions
 {
     public static int RunForever(string folder, bool journal)
     {
-        PersistentData.Folder = folder;
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataFolder = folder });
         PendingActionJournal.CompleteLeftover();
         var ledger = new Ledger();
         Console.WriteLine("ready");

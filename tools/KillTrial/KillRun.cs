@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Platform.Storage;
+using Platform.Backends.Headless;
+using Platform.Hosting;
 using ZRK.GameShell;
 
 namespace KillTrial;
@@ -12,6 +13,8 @@ public sealed class KillRun(int kills, int seed, bool journal)
     {
         var folder = Path.Combine(Path.GetTempPath(), "kill-trial-" + Guid.NewGuid().ToString("N"));
         var random = new Random(seed);
+        // The next start reads the folder as the game does, through a host over it.
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataFolder = folder });
         int midAction = 0, midWrite = 0, torn = 0, halfDone = 0, actions = 0;
         try
         {
@@ -28,7 +31,6 @@ public sealed class KillRun(int kills, int seed, bool journal)
                 if (Directory.GetFiles(folder, "*.tmp").Length > 0) midWrite++;
 
                 // What the next start sees
-                PersistentData.Folder = folder;
                 if (journal) PendingActionJournal.CompleteLeftover();
                 var ledger = new Ledger();
                 var setAside = Directory.GetFiles(folder, "*.corrupt");

@@ -96,7 +96,7 @@ public class NotificationTests
     {
         using var game = new GameHarness();
         var launched = Activity.Current;
-        Activity.Current = Activity.FromCulture(CultureInfo.InvariantCulture);
+        HostSettings.Change(o => o with { Activity = Activity.FromCulture(CultureInfo.InvariantCulture) });
         try
         {
             var (events, eventCalls) = Recorder.Create<EventManager>();
@@ -138,7 +138,7 @@ public class NotificationTests
         }
         finally
         {
-            Activity.Current = launched;
+            HostSettings.Change(o => o with { Activity = launched });
         }
     }
 

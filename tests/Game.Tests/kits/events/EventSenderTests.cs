@@ -232,9 +232,9 @@ public class EventSenderTests
         Assert.False(File.Exists(EventStorage.EventStorageFilePath));
 
         // 290 kept offline, then a failed batch of those and 20 more: the newest 300 stay, in order.
-        Reachability.Forced = NetworkReachability.NotReachable;
+        HostSettings.Change(o => o with { Network = NetworkReachability.NotReachable });
         for (var i = 0; i < 290; i++) sender.SendEvent("kept", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Reachability.Forced = NetworkReachability.ReachableViaLocalAreaNetwork;
+        HostSettings.Change(o => o with { Network = NetworkReachability.ReachableViaLocalAreaNetwork });
         services.Server.Routes.Set("/ev", new RouteBehaviour { Status = 500 });
         for (var i = 290; i < 310; i++) sender.SendEvent("kept", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         services.Advance(1.6f);

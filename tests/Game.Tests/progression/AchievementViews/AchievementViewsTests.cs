@@ -1,6 +1,7 @@
 using Game.Tests.progression.EndScreen;
 using Game.Tests.shell;
 using Platform.Animation;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Events;
 
@@ -85,6 +86,8 @@ public class AchievementViewsTests
     [Fact]
     public void ASectionClaimShowsTheCollectedDiamondsBeforeItCredits()
     {
+        // The claim is journalled in the data folder.
+        using var host = new HeadlessHost();
         var section = Scripted.Create<AchievementSection>();
         var trace = new List<string>();
         (T, Scripted) Make<T>(string prefix) where T : class
