@@ -134,7 +134,9 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             {
                 context.Response.StatusCode = StatusCodes.Status200OK;
                 context.Response.ContentType = "text/html";
-                await context.Response.WriteAsync(page, context.RequestAborted).ConfigureAwait(false);
+                var html = Encoding.UTF8.GetBytes(page);
+                context.Response.ContentLength = html.Length;
+                await context.Response.Body.WriteAsync(html, context.RequestAborted).ConfigureAwait(false);
                 return;
             }
             await next(context).ConfigureAwait(false);
@@ -228,6 +230,8 @@ public sealed class ContentServerHost : IAsyncDisposable, IDisposable
             await SendOversize(context, path, size).ConfigureAwait(false);
             return;
         }
+        // A file service announces the length of what it sends, as the game requires of a whole file.
+        context.Response.ContentLength = new FileInfo(path).Length;
         await context.Response.SendFileAsync(path, context.RequestAborted).ConfigureAwait(false);
     }
 

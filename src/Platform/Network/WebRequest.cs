@@ -53,6 +53,13 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds after which a request still running ends with a connection error; 0 waits for ever.</summary>
     public int Timeout { get; set; }
 
+    /// <summary>The largest answer body taken in; a larger one, announced or not, ends the request with a
+    /// <see cref="WebRequestResult.DataProcessingError"/> before it fills the memory. 0 takes any size.</summary>
+    public long MaxResponseBytes { get; set; }
+
+    /// <summary>The body length the answer announced (its Content-Length); null when it announced none.</summary>
+    public long? AnnouncedLength { get; private set; }
+
     public bool IsDone { get; private set; }
 
     public WebRequestResult Result { get; private set; } = WebRequestResult.InProgress;
@@ -100,7 +107,7 @@ public sealed class WebRequest : IDisposable
         var refusal = Refusal();
         if (refusal != null)
         {
-            Answer(WebRequestResult.ConnectionError, 0, null, refusal);
+            Answer(WebRequestResult.ConnectionError, 0, null, null, refusal);
             return;
         }
         HttpRequestMessage message;
@@ -110,7 +117,7 @@ public sealed class WebRequest : IDisposable
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
-            Answer(WebRequestResult.ConnectionError, 0, null, "Malformed request");
+            Answer(WebRequestResult.ConnectionError, 0, null, null, "Malformed request");
             return;
         }
         _cancel = new CancellationTokenSource();
@@ -164,16 +171,23 @@ public sealed class WebRequest : IDisposable
     {
         WebRequestResult result;
         long code = 0;
+        long? announced = null;
         byte[]? body = null;
         string? error = null;
         try
         {
             using (message)
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false))
+            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
             {
                 code = (long)response.StatusCode;
-                body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-                if (code >= 400)
+                announced = response.Content.Headers.ContentLength;
+                body = await ReadBody(response.Content, announced, token).ConfigureAwait(false);
+                if (body == null)
+                {
+                    result = WebRequestResult.DataProcessingError;
+                    error = "Answer larger than " + MaxResponseBytes.ToString(CultureInfo.InvariantCulture) + " bytes";
+                }
+                else if (code >= 400)
                 {
                     result = WebRequestResult.ProtocolError;
                     error = "HTTP/1.1 " + code.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
@@ -206,23 +220,48 @@ public sealed class WebRequest : IDisposable
             result = WebRequestResult.ConnectionError;
             error = "Network error";
         }
-        Answer(result, code, body, error);
+        // An answer broken off is no answer: its status and length say nothing.
+        if (result == WebRequestResult.ConnectionError)
+        {
+            code = 0;
+            announced = null;
+            body = null;
+        }
+        Answer(result, code, announced, body, error);
+    }
+
+    /// <summary>The whole body, or null as soon as it would pass <see cref="MaxResponseBytes"/>.</summary>
+    private async Task<byte[]?> ReadBody(HttpContent content, long? announced, CancellationToken token)
+    {
+        if (MaxResponseBytes <= 0) return await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        if (announced > MaxResponseBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxResponseBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     /// <summary>Posted before the count drops, so that a count of 0 means every answer is queued.</summary>
-    private void Answer(WebRequestResult result, long code, byte[]? body, string? error)
+    private void Answer(WebRequestResult result, long code, long? announced, byte[]? body, string? error)
     {
-        MainThread.Post(() => Complete(result, code, body, error));
+        MainThread.Post(() => Complete(result, code, announced, body, error));
         Interlocked.Decrement(ref _pendingCount);
     }
 
-    private void Complete(WebRequestResult result, long code, byte[]? body, string? error)
+    private void Complete(WebRequestResult result, long code, long? announced, byte[]? body, string? error)
     {
         _cancel?.Dispose();
         _cancel = null;
         if (_disposed) return;
         Result = result;
         ResponseCode = code;
+        AnnouncedLength = announced;
         _data = body;
         Error = error;
         IsDone = true;

@@ -68,6 +68,28 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("no such route", request.Text);
     }
 
+    [Theory]
+    [InlineData("announced", 0, WebRequestResult.Success)]
+    [InlineData("announced", 1000, WebRequestResult.DataProcessingError)]
+    [InlineData("unannounced", 1000, WebRequestResult.DataProcessingError)]
+    [InlineData("unannounced", 0, WebRequestResult.Success)]
+    public void AnAnswerLargerThanTheBoundEndsTheRequestWhetherItsLengthIsAnnouncedOrNot(string length, long maxBytes, WebRequestResult result)
+    {
+        const string route = "/cdn/level/audio/1007";
+        if (length == "unannounced") _server.Routes.Set(route, new RouteBehaviour { CutAfterBytes = 4000, Unannounced = true });
+        var request = new WebRequest(_server.Url + route, "GET") { MaxResponseBytes = maxBytes };
+        request.SetRequestHeader("X-Request-Id", "id");
+        request.SetRequestHeader("X-Token", _server.Content.TokenFor("id"));
+        request.Send();
+        RunUntilDone(request);
+
+        Assert.Equal(result, request.Result);
+        var served = new FileInfo(Path.Combine(_server.Content.Root, "levels", "1007", "audio.mp3")).Length;
+        Assert.Equal(length == "announced" ? served : null, request.AnnouncedLength);
+        if (result == WebRequestResult.Success) Assert.Equal(length == "announced" ? served : 4000, request.Data!.Length);
+        else Assert.Null(request.Data);
+    }
+
     [Fact]
     public void AClosedPortIsAConnectionError()
     {

@@ -54,7 +54,7 @@ public sealed class AudioManagerTARN : AudioManager
         if (_levelContentInfosManager.IsLevelLocal(level))
             _player.LoadInternal(LevelContentHelper.CreateLocalAudioFilePath(level.AudioFileName), OnLoaded(completion));
         else
-            _player.LoadExternal(LevelContentHelper.CreateDownloadedAudioFilePath(level), OnLoaded(completion));
+            _player.LoadExternal(LevelContentHelper.CreateDownloadedAudioFilePath(level), OnLoaded(completion, level, ContentType.AudioFile));
     }
 
     public void LoadPreviewLevel(Level level, Action<bool> completion)
@@ -62,7 +62,7 @@ public sealed class AudioManagerTARN : AudioManager
         if (_levelContentInfosManager.IsLevelLocal(level))
             _player.LoadInternal(LevelContentHelper.CreateLocalPreviewFilepath(level), OnLoaded(completion));
         else
-            _player.LoadExternal(LevelContentHelper.CreateDownloadedPreviewFilePath(level), OnLoaded(completion));
+            _player.LoadExternal(LevelContentHelper.CreateDownloadedPreviewFilePath(level), OnLoaded(completion, level, ContentType.PreviewFile));
     }
 
     public void PlayTrack()
@@ -135,7 +135,8 @@ public sealed class AudioManagerTARN : AudioManager
 
     /// <summary>A loaded track starts from 0 at the next play: the player does not play after a load, so the seek
     /// only resets the deferred position.</summary>
-    private Action<LoadingResult> OnLoaded(Action<bool> completion)
+    /// <summary>A downloaded file that cannot be decoded is removed, so that the next tap downloads it again.</summary>
+    private Action<LoadingResult> OnLoaded(Action<bool> completion, Level? downloaded = null, ContentType contentType = ContentType.AudioFile)
     {
         var generation = ++_loadGeneration;
         return result =>
@@ -144,6 +145,8 @@ public sealed class AudioManagerTARN : AudioManager
             _completedLoadGeneration = generation;
             if (result.IsSuccess()) SeekTrack(0);
             else Log.Warning("A track could not be loaded: " + result.GetDescription());
+            if (downloaded != null && result.GetStatus() is LoadingStatus.Failed or LoadingStatus.AudioFormatNotSupported)
+                BrokenLevelFiles.Discard(_levelContentInfosManager, downloaded, contentType);
             completion(result.IsSuccess());
         };
     }

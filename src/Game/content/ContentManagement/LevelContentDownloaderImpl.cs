@@ -13,10 +13,25 @@ namespace ZRK.GameShell.Internal.ContentManagement;
 /// <summary>Fetches the files of a level from the level file service into the level's own download folder. A file
 /// already present is not fetched again; every request carries a fresh id and its token, and is polled until it ends
 /// or the configured time-out passes. Nothing is retried.</summary>
+/// <remarks>A file present is never looked at again, so only a whole file of its kind may take its place: the answer
+/// must be a 200 of the length it announced and within the bound of its kind, and it is written beside its place and
+/// checked (a level file parses, a sound decodes) before it is moved there. Anything else is a failed download and
+/// leaves nothing behind.</remarks>
 public sealed class LevelContentDownloaderImpl : LevelContentDownloader
 {
     public const float PollIntervalSeconds = 0.25f;
     public const string TimeoutError = "timeout";
+
+    /// <summary>The answer announced no length, or its body does not have the length announced.</summary>
+    public const string LengthError = "length";
+
+    /// <summary>The answer is larger than a file of its kind can be.</summary>
+    public const string TooLargeError = "too_large";
+
+    /// <summary>The answer is not a file of its kind.</summary>
+    public const string ContentError = "content";
+
+    private const string StagingSuffix = ".download";
 
     private readonly SceneObject _loader;
     private readonly ConfigManager _configManager;
@@ -123,29 +138,79 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
         // 2. Report the start
         _eventManager.SendContentDownloadStart(level, contentType, requestId);
         // 3. Download
-        yield return DownloadUrl(url, requestId, result);
-        bool written;
-        if (result.IsSuccess())
-        {
-            // 4. Downloaded: report it and write the file
-            _eventManager.SendContentDownloadSuccess(level, contentType, requestId, result.DownloadTime);
-            _eventManager.SendContentWriteStart(level, contentType, requestId);
-            written = result.WriteData(fileWritePath);
-            if (written) _eventManager.SendContentWriteSuccess(level, contentType, requestId);
-            else _eventManager.SendContentWriteFailed(level, contentType, requestId, result.Error);
-            result.Dispose();
-        }
-        else
+        yield return DownloadUrl(url, requestId, DownloadedFileCheck.MaxBytes(contentType), result);
+        if (!result.IsSuccess())
         {
             // 5. Failed: report why
             _eventManager.SendContentDownloadFailed(level, contentType, requestId, result.Error);
-            written = false;
+            completion(false);
+            yield break;
         }
-        // 6. Tell whether the file was written
+        // 4. Downloaded: written beside its place, checked, then moved into place
+        var staging = StagingPath(fileWritePath);
+        if (!result.WriteData(staging))
+        {
+            _eventManager.SendContentDownloadSuccess(level, contentType, requestId, result.DownloadTime);
+            _eventManager.SendContentWriteStart(level, contentType, requestId);
+            _eventManager.SendContentWriteFailed(level, contentType, requestId, result.Error);
+            result.Dispose();
+            completion(false);
+            yield break;
+        }
+        result.Dispose();
+        var whole = false;
+        yield return DownloadedFileCheck.Check(contentType, staging, answer => whole = answer);
+        if (!whole)
+        {
+            Log.Error("The answer of url " + url + " is not a file of its kind");
+            Discard(staging);
+            _eventManager.SendContentDownloadFailed(level, contentType, requestId, ContentError);
+            completion(false);
+            yield break;
+        }
+        _eventManager.SendContentDownloadSuccess(level, contentType, requestId, result.DownloadTime);
+        _eventManager.SendContentWriteStart(level, contentType, requestId);
+        var written = MoveIntoPlace(staging, fileWritePath, out var error);
+        if (written) _eventManager.SendContentWriteSuccess(level, contentType, requestId);
+        else _eventManager.SendContentWriteFailed(level, contentType, requestId, error);
+        // 6. Tell whether the file is in place
         completion(written);
     }
 
-    private IEnumerator DownloadUrl(string url, string requestId, DownloadResultHolder outDownloadResult)
+    /// <summary>Beside the file, keeping its extension, which tells the decoder the format.</summary>
+    private static string StagingPath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath)!, Path.GetFileNameWithoutExtension(filePath) + StagingSuffix + Path.GetExtension(filePath));
+
+    private static bool MoveIntoPlace(string staging, string filePath, out string error)
+    {
+        try
+        {
+            File.Move(staging, filePath, overwrite: true);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            Log.Error("Could not write a downloaded file: " + e.Message);
+            Discard(staging);
+            return false;
+        }
+    }
+
+    private static void Discard(string staging)
+    {
+        try
+        {
+            File.Delete(staging);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not remove a refused download: " + e.Message);
+        }
+    }
+
+    private IEnumerator DownloadUrl(string url, string requestId, long maxBytes, DownloadResultHolder outDownloadResult)
     {
         // 1. Build the request
         var request = new WebRequest(url, "GET")
@@ -153,6 +218,7 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
             // A bound of the request's own, a little past the polling one, so that a request the polling gave up on
             // cannot stay open.
             Timeout = _downloadRequestTimeout + 1,
+            MaxResponseBytes = maxBytes,
         };
         request.SetRequestHeader("X-App-Key", _configManager.GetAppId());
         request.SetRequestHeader("X-App-Version", GameApplication.Version);
@@ -170,7 +236,15 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
             waited += PollIntervalSeconds;
         }
 
-        if (request.IsDone && request.Result == WebRequestResult.Success)
+        if (request.IsDone && request.Result == WebRequestResult.Success && Refusal(request) is { } refusal)
+        {
+            // 3. An answer that cannot be the whole file (a redirect, an empty or cut body) is a failure too.
+            Log.Error("Refused the answer of url " + url + ": " + refusal);
+            outDownloadResult.Error = refusal;
+            outDownloadResult.WebRequest = null;
+            request.Dispose();
+        }
+        else if (request.IsDone && request.Result == WebRequestResult.Success)
         {
             // 3. Downloaded: keep how long it took and the answer
             outDownloadResult.DownloadTime = Time.SinceStartPrecise - sentAt;
@@ -180,7 +254,9 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
         {
             // 4. Failed: log it and keep the status as the error
             Log.Error("Error while downloading url " + url + " error: " + request.Error);
-            outDownloadResult.Error = request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            outDownloadResult.Error = request.Result == WebRequestResult.DataProcessingError
+                ? TooLargeError
+                : request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
             outDownloadResult.WebRequest = null;
             request.Dispose();
         }
@@ -192,6 +268,14 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
             outDownloadResult.WebRequest = null;
             request.Dispose();
         }
+    }
+
+    /// <summary>Why a successful answer is not a whole file, or null when it is one.</summary>
+    private static string? Refusal(WebRequest request)
+    {
+        if (request.ResponseCode != 200) return request.ResponseCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (request.AnnouncedLength == null || request.AnnouncedLength != request.Data?.Length) return LengthError;
+        return null;
     }
 
     private bool IsPresent(Level level, ContentType contentType) => contentType switch

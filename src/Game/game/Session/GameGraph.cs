@@ -1,7 +1,9 @@
+using Gameplay;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Scenes;
+using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Skins;
 using ZRK.GameShell.Skinnable.VrimBoarding;
@@ -57,7 +59,12 @@ public sealed class GameGraph : Component
             graph.GetSettingsManager(), graph.GetAchievementManager(), graph.GetLeveProgressManager(), graph.GetFirstExperienceManager(),
             graph.GetUAManager(), graph.GetAdsManager(), graph.GetRankManager(), graph.GetWalletManager(), level, skin, glmContent, gameInstanceId,
             endlessMode);
-        _gameCoordinator.LoadFailed += LeaveGame;
+        _gameCoordinator.LoadFailed += message =>
+        {
+            // The level file is the one to blame when it does not parse; it goes, so that the next tap downloads it.
+            if (!LevelFileParses(glmContent)) BrokenLevelFiles.Discard(graph.GetLevelContentInfosManager(), level, ContentType.GLMFile);
+            LeaveBrokenLevel(message, level);
+        };
 
         // 5. The game waits for its track: it is shown only once the track is there.
         var coordinator = _gameCoordinator;
@@ -66,7 +73,8 @@ public sealed class GameGraph : Component
             if (IsDestroyed) return;
             if (!success)
             {
-                LeaveGame("Could not load the track " + level.Key);
+                // The audio manager has removed a downloaded song that does not decode.
+                LeaveBrokenLevel("Could not load the track " + level.Key, level);
                 return;
             }
             eventManager.SendGameTrackLoaded(gameInstanceId, level);
@@ -85,11 +93,27 @@ public sealed class GameGraph : Component
 
     public void OnVrimBoardingFinished() => _gameCoordinator!.OnVrimBoardingFinished();
 
-    /// <summary>A game that cannot be played sends the player back to the menu, never leaving a loading screen up.</summary>
-    private void LeaveGame(string message)
+    /// <summary>A game that cannot be played sends the player back to the menu, never leaving a loading screen up. Of a
+    /// downloaded level, the player hears that its files could not be had; a tap then downloads what was removed.</summary>
+    private void LeaveBrokenLevel(string message, Level level)
     {
         Log.Error(message);
         _gameCoordinator?.Release();
         _gameRouter!.DisplayMainMenu(EventSourceLocations.NONE);
+        var graph = ShellApplicationGraph.Instance;
+        if (graph != null && !graph.GetLevelContentInfosManager().IsLevelLocal(level)) LevelDownloadAlerts.ShowError();
+    }
+
+    private static bool LevelFileParses(string glmContent)
+    {
+        try
+        {
+            GPGameLevelMakerFile.FromJson(glmContent);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 }

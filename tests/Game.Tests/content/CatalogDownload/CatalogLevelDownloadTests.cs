@@ -66,6 +66,35 @@ public class CatalogLevelDownloadTests
         game.Server.Routes.ClearAll();
     }
 
+    /// <summary>A file already in place that does not load (left by an older version or a damaged disk): the player
+    /// is back on the menu with the download alert, the file is gone, and the next tap downloads it and plays.</summary>
+    [Theory]
+    [InlineData("velvet_night.glm")]
+    [InlineData("velvet_night.mp3")]
+    public void AFileInPlaceThatDoesNotLoadIsRemovedThePlayerIsToldAndTheNextTapDownloadsIt(string broken)
+    {
+        using var game = new OnlineGame(ServedCatalogs.FreeVelvetNight);
+        var levels = Path.Combine(game.Services.DataFolder, "Levels", "1007");
+        Directory.CreateDirectory(levels);
+        File.Copy(Path.Combine(game.Server.Content.Root, "levels", "1007", "glm.json"), Path.Combine(levels, "velvet_night.glm"));
+        File.Copy(Path.Combine(game.Server.Content.Root, "levels", "1007", "audio.mp3"), Path.Combine(levels, "velvet_night.mp3"));
+        File.WriteAllText(Path.Combine(levels, broken), "<html><body>Service maintenance</body></html>");
+
+        TapVelvetNight(game);
+        Assert.True(game.RunUntil(() => NativePopup.Showing.Count > 0, 30f), string.Join("\n", game.Services.Game.LogLines));
+        var popup = Assert.Single(NativePopup.Showing);
+        Assert.Equal((LevelDownloadAlerts.ErrorTitle, LevelDownloadAlerts.ErrorMessage), (popup.Title, popup.Message));
+        Assert.False(File.Exists(Path.Combine(levels, broken)));
+        Assert.True(game.RunUntil(() => ZRK.GameShell.GameGraph.Instance == null && game.Menu._catalogScreenBehavior != null, 30f));
+        popup.Dismiss();
+        Assert.DoesNotContain(game.Server.Records, r => r.Path.StartsWith("/cdn/level/", StringComparison.Ordinal));
+
+        TapVelvetNight(game);
+        Assert.True(game.RunUntil(() => GameplayScene.FindManager(Scenes.Find(GameplayScene.Location)) is { gamePlayDisplayed: true }, 30f),
+            string.Join("\n", game.Services.Game.LogLines));
+        Assert.Single(game.Server.Records, r => r.Path.StartsWith("/cdn/level/", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnUnpackedLevelsPreviewIsDownloadedThenPlaysWithoutTheOverlayAndATapStopsIt()
     {

@@ -70,9 +70,15 @@ public class LevelContentDownloaderTests
             Assert.Single(Answers);
         }
 
+        /// <summary>A downloaded song is decoded on a worker before it is kept: frames leave it real time.</summary>
         public void RunUntilAnswered()
         {
-            Assert.NotNull(Services.AdvanceUntil(() => Answers.Count > 0, 30f));
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (Answers.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Services.Advance(1f / 60f);
+                Thread.Sleep(1);
+            }
             Assert.Single(Answers);
         }
 
@@ -167,6 +173,43 @@ public class LevelContentDownloaderTests
         if (!songKept) Assert.Empty(rig.Services.Requests("/cdn/level/glm/1007"));
         // Eight polls of a quarter second make the two seconds of the time-out, counted from the request.
         if (hang) Assert.InRange(LocalServices.Now - rig.HungAt, 2f, 2.2f);
+    }
+
+    /// <summary>Answers below 400 that are not the whole file: none takes the file's place, and once the service is
+    /// healthy again the same download brings the file.</summary>
+    [Theory]
+    [InlineData("/cdn/level/audio/1007", "redirect", "302")]
+    [InlineData("/cdn/level/glm/1007", "redirect", "302")]
+    [InlineData("/cdn/level/audio/1007", "html", "content")]
+    [InlineData("/cdn/level/glm/1007", "html", "content")]
+    [InlineData("/cdn/level/audio/1007", "short, no length", "length")]
+    [InlineData("/cdn/level/glm/1007", "short, no length", "length")]
+    [InlineData("/cdn/level/audio/1007", "oversized", "too_large")]
+    [InlineData("/cdn/level/glm/1007", "oversized", "too_large")]
+    public void AnAnswerThatIsNotTheWholeFileIsAnErrorAndLeavesNothingInPlace(string route, string answer, string error)
+    {
+        using var rig = new Rig();
+        rig.Services.Server.Routes.Set(route, answer switch
+        {
+            "redirect" => new RouteBehaviour { RedirectTo = "/elsewhere" },
+            "html" => new RouteBehaviour { HtmlPage = "<html><body>Service maintenance</body></html>" },
+            "short, no length" => new RouteBehaviour { CutAfterBytes = 4000, Unannounced = true },
+            _ => new RouteBehaviour { OversizeBytes = 100L * 1024 * 1024 },
+        });
+        rig.Download(VelvetNight);
+
+        Assert.Equal(ContentDownloadStatus.Error, rig.Answers[0]);
+        Assert.Equal(error, Assert.Single(rig.EventCalls.Of(nameof(EventManager.SendContentDownloadFailed)))[3]);
+        Assert.False(File.Exists(rig.Saved(route.Contains("audio") ? "velvet_night.mp3" : "velvet_night.glm")));
+        Assert.Equal(route.Contains("glm") ? new[] { "velvet_night.mp3" } : Array.Empty<string>(),
+            Directory.GetFiles(Path.GetDirectoryName(rig.Saved("x"))!).Select(Path.GetFileName));
+
+        rig.Services.Server.Routes.Clear(route);
+        rig.Answers.Clear();
+        rig.Download(VelvetNight);
+        Assert.Equal(ContentDownloadStatus.Success, rig.Answers[0]);
+        Assert.Equal(rig.Served("glm.json"), File.ReadAllBytes(rig.Saved("velvet_night.glm")));
+        Assert.Equal(rig.Served("audio.mp3"), File.ReadAllBytes(rig.Saved("velvet_night.mp3")));
     }
 
     [Fact]
