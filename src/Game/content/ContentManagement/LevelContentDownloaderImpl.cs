@@ -141,12 +141,12 @@ public sealed class LevelContentDownloaderImpl : LevelContentDownloader
         yield return DownloadUrl(url, requestId, DownloadedFileCheck.MaxBytes(contentType), result);
         if (!result.IsSuccess())
         {
-            // 5. Failed: report why
+            // 4. Nothing whole arrived: report why
             _eventManager.SendContentDownloadFailed(level, contentType, requestId, result.Error);
             completion(false);
             yield break;
         }
-        // 4. Downloaded: written beside its place, checked, then moved into place
+        // 5. Downloaded: written beside its place, checked, then moved into place
         var staging = StagingPath(fileWritePath);
         if (!result.WriteData(staging))
         {
