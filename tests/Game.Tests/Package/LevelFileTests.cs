@@ -47,6 +47,7 @@ public class LevelFileTests
             Assert.True(time - previousTime >= MinGap - 1e-4 || i == 0, $"{key}: note {i} at {time} s is {time - previousTime:F3} s after the one before");
             CheckLayout(events[i]);
             var range = steering.Range(events[i]);
+            Assert.True(steering.IsOnDrawnRoad(range), $"{key}: the real platform of note {i} at {time} s stands off the drawn road");
             Assert.True(steering.CanReach(previous, range, time - previousTime), $"{key}: note {i} at {time} s cannot be reached");
             previous = range;
             previousTime = time;

@@ -6,11 +6,13 @@ namespace Game.Tests.Package;
 /// The default steering as the gameplay scene's values set it: the ball eases towards the finger's target at the
 /// ball's smoothing rate per second, bounded by half the road plus half a platform's touch width, and a player
 /// drags it no faster than a comfortable speed for the level's difficulty. A move is reachable when the ball gets
-/// within the landing zone (less half a unit of margin) of every place the next real platform may stand.
+/// within the landing zone (less half a unit of margin) of every place the next real platform may stand, and a real
+/// platform stands on the road as it is drawn.
 /// </summary>
 internal sealed class Steering
 {
     private readonly double _roadWidth;
+    private readonly double _drawnHalfWidth;
     private readonly double _offset;
     private readonly double _aim;
     private readonly double _bound;
@@ -24,6 +26,7 @@ internal sealed class Steering
         _roadWidth = Fields.Number(manager, "roadWidth");
         var touch = Fields.Number(manager, "touchDiameter");
         _offset = Fields.Number(Fields.Object(scene, "GPNoteHandler"), "platformOffsets");
+        _drawnHalfWidth = Fields.Number(Fields.Object(scene, "GPRoad"), "surfaceWidth") / 2;
         _smoothing = Fields.Number(Fields.Object(scene, "GPPlayer"), "smoothTime");
         const double ballDiameter = 1;
         _aim = (ballDiameter + touch) / 2 - 0.5;
@@ -61,6 +64,8 @@ internal sealed class Steering
                 return (-half, half);
         }
     }
+
+    public bool IsOnDrawnRoad((double Min, double Max) range) => range.Min >= -_drawnHalfWidth - 1e-6 && range.Max <= _drawnHalfWidth + 1e-6;
 
     public bool CanReach((double Min, double Max) from, (double Min, double Max) to, double seconds) =>
         CanReach(from.Min, to.Max, seconds) && CanReach(from.Max, to.Min, seconds);

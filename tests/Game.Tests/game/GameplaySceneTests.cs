@@ -20,6 +20,10 @@ public class GameplaySceneTests
         Assert.Equal((float)assumed["GPPlayer"]!["smoothTime"]!, rig.Player.smoothTime);
         Assert.Equal(1f, rig.Player.GetDiameter(), 4);
         Assert.Equal(assumed["GPPlayerCamera"]!["basePosition"]!["z"]!.GetValue<float>(), manager.playerCamera!.basePosition.Z);
+        Assert.Equal((float)assumed["GPNoteHandler"]!["platformOffsets"]!, manager.noteHandlersPool[0].platformOffsets);
+        // The unit plane of the road's surface, scaled to the width a player sees.
+        var surface = manager.road!.SceneObject.Children.Single(c => c.Name == "Surface");
+        Assert.Equal((float)assumed["GPRoad"]!["surfaceWidth"]!, surface.Transform.LocalScale.X);
     }
 
     [Fact]

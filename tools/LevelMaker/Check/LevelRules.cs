@@ -36,6 +36,10 @@ public static class LevelRules
                 problems.Add($"notes {i - 1} and {i} only {e.StartTime - events[i - 1].StartTime:F3} s apart");
             }
             var range = XRange.Of(e);
+            if (!SteeringModel.IsOnDrawnRoad(range))
+            {
+                problems.Add($"note {i} at {e.StartTime} s has its real platform off the drawn road");
+            }
             if (!steering.CanReach(previous, range, e.StartTime - previousTime))
             {
                 problems.Add($"note {i} at {e.StartTime} s cannot be reached from the one before");

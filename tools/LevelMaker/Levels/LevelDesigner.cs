@@ -209,10 +209,10 @@ public sealed class LevelDesigner
             }
             case GlmEventType.Double:
                 p.Direction = _rng.Next(0, 2);
-                p.SelectedPlatformIndex = _rng.Next(0, 2);
+                p.SelectedPlatformIndex = PickTileOnTheDrawnRoad(type, p.Direction, 2);
                 break;
             case GlmEventType.Triple:
-                p.SelectedPlatformIndex = _rng.Next(0, 3);
+                p.SelectedPlatformIndex = PickTileOnTheDrawnRoad(type, 0, 3);
                 break;
             default:
                 p.StaticRelativePos = (float)Math.Round(0.2 + 0.6 * _rng.NextDouble(), 3);
@@ -220,6 +220,13 @@ public sealed class LevelDesigner
                 break;
         }
         return new GlmEvent { Type = type, TypeParameters = p };
+    }
+
+    /// <summary>The real platform is one the player sees on the road; the fakes may stand beside it.</summary>
+    private int PickTileOnTheDrawnRoad(GlmEventType type, int direction, int tiles)
+    {
+        var onRoad = Enumerable.Range(0, tiles).Where(i => SteeringModel.IsOnDrawnRoad(XRange.At(XRange.TileX(type, direction, i)))).ToList();
+        return onRoad[_rng.Next(0, onRoad.Count)];
     }
 
     private GlmEvent StaticAt(double relative) => new()

@@ -10,7 +10,12 @@ namespace LevelMaker.Levels;
 public sealed class SteeringModel
 {
     public const double RoadWidth = 5;
-    public const double PlatformOffset = 4;
+
+    /// <summary>The road as it is drawn: its surface is exactly as wide as the road the notes are laid out on.</summary>
+    public const double DrawnRoadHalfWidth = RoadWidth / 2;
+
+    /// <summary>The side platforms of Double and Triple stand this far from the centre, off the drawn road.</summary>
+    public const double PlatformOffset = 3.5;
     public const double TouchDiameter = 2.4;
     public const double BallDiameter = 1;
     public const double SmoothRate = 12;
@@ -35,6 +40,10 @@ public sealed class SteeringModel
         "medium" => 9,
         _ => 12,
     });
+
+    /// <summary>Whether a real platform standing anywhere in the range stands on the drawn road, where a player looks
+    /// for it.</summary>
+    public static bool IsOnDrawnRoad(XRange range) => range.Min >= -DrawnRoadHalfWidth - 1e-6 && range.Max <= DrawnRoadHalfWidth + 1e-6;
 
     public bool CanReach(XRange from, XRange to, double seconds) =>
         CanReach(from.Min, to.Max, seconds) && CanReach(from.Max, to.Min, seconds);

@@ -10,16 +10,20 @@ public readonly record struct XRange(double Min, double Max)
     public static XRange Of(GlmEvent e)
     {
         const double half = SteeringModel.RoadWidth / 2;
-        const double offset = SteeringModel.PlatformOffset;
         var p = e.TypeParameters;
         return e.Type switch
         {
             GlmEventType.Static => At(p.StaticRelativePos * SteeringModel.RoadWidth - half),
             GlmEventType.StaticRandom => new(p.MinRandomRelative * SteeringModel.RoadWidth - half, p.MaxRandomRelative * SteeringModel.RoadWidth - half),
-            GlmEventType.Double => At(p.Direction == 0 ? (p.SelectedPlatformIndex == 0 ? -offset : 0) : (p.SelectedPlatformIndex == 0 ? 0 : offset)),
-            GlmEventType.Triple => At((p.SelectedPlatformIndex - 1) * offset),
+            GlmEventType.Double or GlmEventType.Triple => At(TileX(e.Type, p.Direction, p.SelectedPlatformIndex)),
             // A moving platform starts to move when its note is laid out, which depends on the pool: anywhere on the road.
             _ => new(-half, half),
         };
     }
+
+    /// <summary>Where a tile of a Double (two tiles, beside the centre on the direction's side) or a Triple (left,
+    /// centre, right) stands.</summary>
+    public static double TileX(GlmEventType type, int direction, int index) => type == GlmEventType.Double
+        ? (direction == 0 ? index - 1 : index) * SteeringModel.PlatformOffset
+        : (index - 1) * SteeringModel.PlatformOffset;
 }
