@@ -25,6 +25,6 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
-    /// <summary>Development builds only: the key of a packaged level to play at once, without the shell.</summary>
+    /// <summary>Development builds only: the key of a packaged level the game starts in, past the menus.</summary>
     public string? PlayLevel { get; init; }
 }

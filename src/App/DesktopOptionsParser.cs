@@ -15,7 +15,7 @@ public static class DesktopOptionsParser
         "  --offline        run as a device without network\n" +
         "  --services URL   send every service request to URL (https, or http on 127.0.0.1), e.g. the local content server\n" +
         "  --silent-audio   play no sound; the music keeps time on the clock\n" +
-        "  --play KEY       with --dev: play the packaged level KEY at once, without the menus\n" +
+        "  --play KEY       with --dev: start the game straight in the packaged level KEY\n" +
         "  --consent grant|refuse|not-required\n" +
         "                   answer the ads consent without showing its form, or play a user it does not apply to\n" +
         "  --help           show this list";

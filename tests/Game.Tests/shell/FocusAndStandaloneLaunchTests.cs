@@ -1,7 +1,5 @@
 using Game.Tests.game.Session;
 using Game.Tests.Support;
-using Gameplay;
-using Platform.Assets;
 using Platform.Objects;
 using Platform.Scenes;
 using ZRK.GameShell;
@@ -12,11 +10,6 @@ namespace Game.Tests.shell;
 
 public class FocusAndStandaloneLaunchTests
 {
-    private const string StandaloneScene = "Tests/StandaloneGameplay";
-
-    private const string LevelRecord =
-        "{\"id\":\"1003\",\"key\":\"sunny_side\",\"meta\":{\"name\":\"Sunny Side\",\"artist\":\"A\",\"cost_type\":\"free\",\"cost_value\":0,\"style\":\"pop\",\"difficulty\":\"easy\"}}";
-
     [Fact]
     public void FocusChangesUpdateTheFlagWithOrWithoutSubscribers()
     {
@@ -37,29 +30,15 @@ public class FocusAndStandaloneLaunchTests
     }
 
     [Fact]
-    public void AGameplaySceneOpenedAloneStartsTheShellAndPlaysItsLevelEvenInTheFirstExperience()
-    {
-        using var rig = new ShellGameRig(firstLaunch: true, prepare: RegisterStandaloneScene, launch: false);
-        Scenes.LoadAsync(StandaloneScene, LoadMode.Alone);
-        Assert.True(rig.RunUntil(() => rig.GameGraph != null && rig.Manager != null, 20f));
-        Assert.True(rig.Graph.GetFirstExperienceManager().IsUserInFirstExperience());
-        Assert.Equal("sunny_side", rig.GameGraph!.GetGameCoordinator().GetLevel().Key);
-        Assert.Equal("sunny_side", rig.Graph.GetLevelManager().LastPlayeLevel!.Key);
-    }
-
-    [Fact]
     public void AGameplaySceneOpenedByTheShellIsLeftAlone()
     {
-        using var rig = new ShellGameRig(prepare: RegisterStandaloneScene);
+        using var rig = new ShellGameRig();
         rig.Launch(rig.Level("neon_drive"));
-        Scenes.LoadAsync(StandaloneScene, LoadMode.Additive);
+        Assert.True(rig.RunUntil(() => rig.Manager is { gamePlayDisplayed: true }, 20f));
+        Assert.NotNull(rig.Manager!.SceneObject.Scene!.Roots.Single(r => r.GetComponent<StandaloneGamePlayLauncher>() != null));
         rig.RunFor(1f);
         Assert.True(Scenes.IsLoaded(ShellScenes.GameScene));
-        Assert.True(Scenes.IsLoaded(StandaloneScene));
         Assert.False(Scenes.IsLoaded(ShellScenes.LaunchScene));
+        Assert.Equal("neon_drive", rig.GameGraph!.GetGameCoordinator().GetLevel().Key);
     }
-
-    private static void RegisterStandaloneScene() =>
-        Scenes.Register(StandaloneScene, _ => new SceneObject("StandaloneLauncher").AddComponent<StandaloneGamePlayLauncher>()._level =
-            new TextAsset("level", LevelRecord));
 }

@@ -1,47 +1,30 @@
 using System.Text.RegularExpressions;
-using Platform.Application;
 using Platform.Assets;
 using Platform.Json;
-using Platform.Objects;
+using Platform.Scenes;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;
-using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay.Developer;
 
-/// <summary>Starts the developer play of a packaged level by its key: the level file of the game package, the level
-/// of the embedded catalog (or a plain one for a level file without a catalog entry, such as the metronome), and the
-/// default skin.</summary>
+/// <summary>Plays a packaged level of the embedded catalog at once, through the whole shell: the gameplay scene is
+/// opened on its own with that level, and its standalone launcher starts the shell, which goes straight into the
+/// level.</summary>
 public static partial class DeveloperGameLauncher
 {
-    private const string EmbeddedCatalog = "config/JsonLevelList.json";
-
-    /// <exception cref="ArgumentException">the key names no packaged level file.</exception>
-    public static DeveloperGameSession Play(string levelKey, bool endless = false)
+    /// <exception cref="ArgumentException">the key names no packaged level of the embedded catalog.</exception>
+    public static void Play(string levelKey)
     {
-        // The key comes from the command line and becomes part of a package path.
+        // The key comes from the command line.
         if (!LevelKey().IsMatch(levelKey)) throw new ArgumentException("Not a level key: " + levelKey);
-        var glmPath = ContentConst.LocalGLMFolder + levelKey + ".glm";
-        if (!GamePackage.Exists(glmPath)) throw new ArgumentException("No packaged level file for " + levelKey + " (" + glmPath + ")");
-        var glmContent = GamePackage.ReadText(glmPath);
-        var level = FindLevel(levelKey);
+        var holder = ShellConfigHolderLoader.Load();
+        var record = JsonRecords.FromJson<JsonCatalog>(holder.JsonLevelList!.Text).levels?.FirstOrDefault(l => l.key == levelKey)
+            ?? throw new ArgumentException("No level of the catalog has the key " + levelKey);
+        var packed = JsonLocalAudioFilesUtils.GetJsonLocalAudioFilesFromJsonString(holder.JsonLocalAudioFiles!.Text).LocalFiles;
+        if (!packed.Any(f => f.Key == levelKey)) throw new ArgumentException("The level " + levelKey + " is not packaged with the game");
 
-        GameApplication.TargetFrameRate = 60;
-        var session = new SceneObject("DeveloperGame");
-        session.MarkPersistent();
-        var game = session.AddComponent<DeveloperGameSession>();
-        game.Begin(level, DefaultSkin(), glmContent, endless);
-        return game;
-    }
-
-    private static Skin DefaultSkin() =>
-        SkinUtils.GetSkinFromScriptableSkin(JsonRecords.FromJson<ScriptableSkinList>(GamePackage.ReadText(GameplayScene.SkinListPath)).Skins[0]);
-
-    private static Level FindLevel(string key)
-    {
-        var levels = LevelUtils.GetLevelListForJsonCatalog(GamePackage.ReadText(EmbeddedCatalog), out _);
-        return levels?.FirstOrDefault(l => l.Key == key)
-            ?? new Level(key, key, key, "", new Cost(CostType.Free, 0), LevelStyle.Missing, LevelTag.None, Difficulty.Missing);
+        GameplayScene.StandaloneLevel = new TextAsset(levelKey, JsonRecords.ToJson(record));
+        Scenes.LoadAsync(GameplayScene.Location, LoadMode.Alone);
     }
 
     [GeneratedRegex("^[a-z0-9_]{1,64}$")]

@@ -6,6 +6,7 @@ using Platform.Objects;
 using Platform.Rendering;
 using Platform.Scenes;
 using ZRK.GameShell;
+using ZRK.GameShell.Internal.GameScripts;
 using ZRK.GameShell.Internal.Skins;
 
 namespace Gameplay;
@@ -22,6 +23,17 @@ public static class GameplayScene
     /// <summary>The shell's skin list of the game package; each skin's ball picture lies beside its preview.</summary>
     public const string SkinListPath = "config/ScriptableSkinList.json";
 
+    /// <summary>The level the scene plays when it is opened without the shell: one catalog level record.</summary>
+    public const string StandaloneLevelPath = "config/StandaloneGamePlayLevel.json";
+
+    /// <summary>Set: the level record the next scene built plays when it is opened without the shell, in place of the
+    /// game package's.</summary>
+    public static TextAsset? StandaloneLevel { get; set; }
+
+    // Loads that hand the scene its coordinator, by location: a scene so loaded plays for its loader, and has no
+    // standalone launcher to hand it over to the shell.
+    private static readonly Dictionary<string, int> CoordinatedLoads = new(StringComparer.Ordinal);
+
     public static void Register(string location = Location) => Scenes.Register(location, Build);
 
     /// <summary>Loads the scene and hands it the game's coordinator before the scene starts; its engine attaches
@@ -30,6 +42,7 @@ public static class GameplayScene
     {
         ArgumentNullException.ThrowIfNull(coordinator);
         var operation = Scenes.LoadAsync(location, mode);
+        CoordinatedLoads[location] = CoordinatedLoads.GetValueOrDefault(location) + 1;
         operation.Completed += done =>
         {
             var manager = FindManager(Scenes.Find(done.Path));
@@ -49,6 +62,12 @@ public static class GameplayScene
 
     private static void Build(Scene scene)
     {
+        // First, so that a scene opened without the shell hands over to the shell before anything else of it wakes.
+        if (CoordinatedLoads.GetValueOrDefault(scene.Path) > 0) CoordinatedLoads[scene.Path]--;
+        else
+            new SceneObject("StandaloneGamePlayLauncher").AddComponent<StandaloneGamePlayLauncher>()._level =
+                StandaloneLevel ?? new TextAsset(StandaloneLevelPath, GamePackage.ReadText(StandaloneLevelPath));
+
         var managerObject = new SceneObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
 

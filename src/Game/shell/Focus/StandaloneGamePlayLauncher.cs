@@ -21,7 +21,10 @@ public sealed class StandaloneGamePlayLauncher : Component
         // 2. Read the level record
         var level = LevelUtils.GetLeveFromJsonLevel(JsonRecords.FromJson<JsonLevel>(_level!.Text));
 
-        // 3. Start the shell from its launch scene with this level
+        // 3. Start the shell from its launch scene with this level. The rest of this scene, which the launch scene
+        // replaces, does not wake: a gameplay without the shell's game has nothing to play for.
+        foreach (var root in SceneObject.Scene!.Roots)
+            if (root != SceneObject.Root) root.SetActive(false);
         var load = Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         load.Completed += _ => ShellApplicationLauncher.InstallLevelForStandaloneGamePlayLaunch(level);
     }
