@@ -12,6 +12,8 @@ public sealed class LevelDownloadTests : IDisposable
     // The second row's action area, in the reference space.
     private const float SecondRowX = 900;
     private const float SecondRowY = 810;
+    private const float SecondRowPreviewX = 216;
+    private const float SecondRowPreviewY = 870;
 
     private readonly MenuSession _session = new("download");
     private readonly ContentServerHost _server;
@@ -53,6 +55,29 @@ public sealed class LevelDownloadTests : IDisposable
         Assert.All(fetched, r => Assert.Equal(_server.Content.TokenFor(r.Headers["X-Request-Id"]), r.Headers["X-Token"]));
         // Most of the window changes from the list to the road (counted in window pixels, 540 by 960).
         Assert.True(window.ChangedPixels(catalog, started, 0, 0, 1080, 1920) > 250_000, "The screen did not change from the catalog to the game");
+    }
+
+    [Fact]
+    public void TheSecondRowsPreviewIsDownloadedAtItsTapAndPlays()
+    {
+        var window = _session.Start("--services", _server.Url);
+        var before = _session.Shot("preview-before");
+        var preview = Path.Combine(_session.DataDir, "Levels", "1007", "velvet_night_preview-preview.mp3");
+
+        window.Tap(SecondRowPreviewX, SecondRowPreviewY);
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(preview) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(100);
+        Thread.Sleep(1500);
+        var playing = _session.Shot("preview-playing");
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_server.Content.Root, "levels", "1007", "preview.mp3")), File.ReadAllBytes(preview));
+        Assert.Single(_server.Records, r => r.Path == "/cdn/level/preview/1007");
+        // The button's play icon turns to the stop icon.
+        Assert.True(window.ChangedPixels(before, playing, SecondRowPreviewX - 40, SecondRowPreviewY - 40, 80, 80) > 20, "The preview button did not turn to stop");
+        while (!_server.Records.Any(r => r.Path == "/ev" && r.Body.Contains("v2_level_previews_play", StringComparison.Ordinal))
+               && waited.Elapsed < TimeSpan.FromSeconds(45)) Thread.Sleep(200);
+        Assert.Contains(_server.Records, r => r.Path == "/ev" && r.Body.Contains("v2_level_previews_play", StringComparison.Ordinal));
+        Assert.False(_session.Game.HasExited);
     }
 
     private string CatalogWithVelvetNightFreeAndSecond()

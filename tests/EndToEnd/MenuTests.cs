@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform.Storage;
 
 namespace EndToEnd;
 
@@ -8,6 +9,7 @@ public sealed class MenuTests : IDisposable
     private const float ListTop = 440;
     private const float ListBottom = 1700;
     private const float TabIconY = 1793;
+    private const float ProgressX = 180;
     private const float DismissY = 1310;
     private const float HomeX = 310;
     private const float EndButtonsY = 1725;
@@ -87,6 +89,28 @@ public sealed class MenuTests : IDisposable
         Assert.True(window.Variation(back, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows after the game");
         Assert.True(File.Exists(Path.Combine(_session.DataDir, "score-storage-keys")), string.Join("\n", game.Lines));
         Assert.False(game.HasExited);
+    }
+
+    [Fact]
+    public void TheProgressTabPulsesForAClaimableAchievementUntilThePlayerOpensIt()
+    {
+        // A chain of five perfects makes the first perfects achievement claimable.
+        StateFile.Save(Path.Combine(_session.DataDir, "achievements-general"), new Dictionary<string, int> { ["nb-consecutives_perfects"] = 5 });
+        var window = _session.Start();
+
+        var first = _session.Shot("progress-tab-pulse-1");
+        Thread.Sleep(400);
+        var second = _session.Shot("progress-tab-pulse-2");
+        Assert.True(window.ChangedPixels(first, second, ProgressX - 70, TabIconY - 80, 140, 140) > 50, "The progress tab does not pulse");
+
+        window.Tap(ProgressX, TabIconY);
+        Thread.Sleep(1500);
+        var opened = _session.Shot("progress-tab-opened-1");
+        Thread.Sleep(400);
+        var still = _session.Shot("progress-tab-opened-2");
+        Assert.True(IsSelected(window, opened, ProgressX), "The progress tab is not selected");
+        Assert.True(window.ChangedPixels(opened, still, ProgressX - 70, TabIconY - 80, 140, 140) < 10, "The progress tab still pulses");
+        Assert.True(StateFile.Load(Path.Combine(_session.DataDir, "first-xp-storage-file"), () => new Dictionary<string, bool>())["xp_home_achievement"]);
     }
 
     /// <summary>A selected tab's icon is golden (warm over the night-blue bar); an unselected one is grey-blue.</summary>
