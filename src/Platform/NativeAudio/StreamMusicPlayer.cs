@@ -18,16 +18,18 @@ internal sealed class StreamMusicPlayer : MusicPlayer, IStreamRenderer
 
     private static readonly double FramesPerTick = SampleRate / (double)Stopwatch.Frequency;
 
-    // The share of each burst's timing error the stream clock takes in, which evens out the device's jitter.
-    private const double ClockSmoothing = 1.0 / 16;
+    // The share of each burst's timing error the stream clock takes in: enough to even out the device's jitter, and
+    // to take in within a few bursts the shift of a device that ran dry (an overloaded machine) and plays later since.
+    private const double ClockSmoothing = 1.0 / 4;
 
     // The share of the track's distance from its place that one call makes up, and the most its rate may differ
     // from the speed for it: a change small enough never to be heard as a change of pitch.
     private const double Correction = 1.0 / 32;
     private const double MaxRateChange = 0.005;
 
-    // A track further than this from its place (the device stalled, or a call came very late) jumps there.
-    private const double JumpFrames = SampleRate / 20.0;
+    // A track further than this from its place was already heard to break (the device ran dry or stalled): it jumps
+    // there rather than taking seconds to slide back at the largest change of rate.
+    private const double JumpFrames = SampleRate * 0.008;
 
     private readonly int _channels;
     private readonly ReportRing _ends = new(16);
