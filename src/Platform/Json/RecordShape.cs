@@ -49,7 +49,8 @@ internal sealed class RecordShape
         {
             case TypeCode.Boolean: return RecordKind.Bool;
             case TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16
-                or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64: return RecordKind.Integer;
+                or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64:
+                return RecordKind.Integer;
             case TypeCode.Single: return RecordKind.Float;
             case TypeCode.Double: return RecordKind.Double;
         }

@@ -10,6 +10,7 @@ using Platform.Objects;
 using Platform.Sdk;
 using Platform.Tasks;
 using Platform.Timing;
+using TestSupport;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Events;
 using ZRK.Kit.BaseKit.Threading;
@@ -18,7 +19,6 @@ using ZRKKits.AdsManager.Module;
 using ZRKKits.BaseAds.Setting;
 using ZRKKits.BaseAds.Setting.Placement;
 using KitAdsManager = ZRKKits.AdsManager.Manager.IAdsManager;
-using TestSupport;
 
 namespace Game.Tests.ads;
 

@@ -1,5 +1,6 @@
 using Platform.Sdk;
 using Platform.Threading;
+using TestSupport;
 using ZRK.GameShell;
 using ZRKKits.AdsManager.Consent;
 using ZRKKits.AdsManager.Module;
@@ -8,7 +9,6 @@ using ZRKKits.BaseAds.Data;
 using ZRKKits.BaseAds.Setting;
 using ZRKKits.BaseAds.Setting.Placement;
 using LogLevel = ZRKKits.Tools.Debugger.LogLevel;
-using TestSupport;
 
 namespace Game.Tests.ads;
 

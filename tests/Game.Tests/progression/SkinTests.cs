@@ -1,6 +1,6 @@
 using Game.Tests.Support;
-using Platform.Json;
 using Platform.Assets;
+using Platform.Json;
 using Platform.Storage;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.Events;

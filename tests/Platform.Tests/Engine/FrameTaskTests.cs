@@ -2,8 +2,8 @@ using System.Collections;
 using Platform.Objects;
 using Platform.Tasks;
 using Platform.Tests.Support;
-using TestSupport;
 using Platform.Timing;
+using TestSupport;
 
 namespace Platform.Tests.Engine;
 

@@ -5,8 +5,8 @@ using Platform.Hosting;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Rendering.Shaders;
-using Platform.Tests.Storage;
 using Platform.Storage;
+using Platform.Tests.Storage;
 using TestSupport;
 using RL = Raylib_cs.Raylib;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Platform.Json;
-using Platform.Network;
 using Platform.Logging;
+using Platform.Network;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Network;
 

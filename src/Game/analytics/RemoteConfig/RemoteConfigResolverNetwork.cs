@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Platform.Json;
-using Platform.Network;
 using Platform.Logging;
+using Platform.Network;
 using ZRK.Kit.BaseKit;
 using ZRK.Kit.BaseKit.Network;
 

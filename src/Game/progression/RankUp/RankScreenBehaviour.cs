@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Animation;
 using Platform.Objects;
 using Platform.UI;
@@ -5,7 +6,6 @@ using ZRK.GameShell.Internal.Common;
 using ZRK.GameShell.Internal.Ranking;
 using ZRK.GameShell.Internal.Screens;
 using ZRK.Kit.BaseKit;
-using System.Globalization;
 
 namespace ZRK.GameShell;
 

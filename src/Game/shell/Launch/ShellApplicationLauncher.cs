@@ -9,9 +9,9 @@ using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
 using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.FreeGifts;
+using ZRK.GameShell.Internal.InternalResources;
 using ZRK.GameShell.Internal.Levels;
 using ZRK.GameShell.Internal.Skins;
-using ZRK.GameShell.Internal.InternalResources;
 using ZRK.Kit.BaseKit;
 
 namespace ZRK.GameShell;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Platform.Drawing;
 using DrawMode = Raylib_cs.DrawMode;
 using RL = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
+using Rlgl = Raylib_cs.Rlgl;
 using RlRect = Raylib_cs.Rectangle;
 using Texture2D = Raylib_cs.Texture2D;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Gameplay;
 using Game.Tests.shell;
+using Gameplay;
 using Analyser = Gameplay.Developer.GPLevelDifficultyAnalyser.GLMDifficultyAnalyser;
 using Report = Gameplay.Developer.GPLevelDifficultyAnalyser.DifficultyReport;
 

@@ -1,5 +1,5 @@
-using Game.Tests.Support;
 using Game.Tests.shell;
+using Game.Tests.Support;
 using Platform.UI;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal.ContentManagement;

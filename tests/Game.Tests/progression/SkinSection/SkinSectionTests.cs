@@ -1,5 +1,5 @@
-using Game.Tests.Support;
 using Game.Tests.shell;
+using Game.Tests.Support;
 using Platform.Objects;
 using Platform.Sdk;
 using Platform.UI;
