@@ -1,0 +1,18 @@
+using ShellBench;
+
+// Run by hand: dotnet run -c Release --project bench/ShellBench -- start [--runs 7]
+//                                                               -- levels [--count 11]
+// The two measures start their own virtual display and null sound sink, and run the game in child processes.
+return args.FirstOrDefault() switch
+{
+    "start" => StartRounds.Run(args[1..]),
+    BareWindow.Mode => BareWindow.Run(),
+    GameToMenu.Mode => GameToMenu.Run(args[1..]),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: ShellBench start [--runs N]");
+    return 2;
+}
