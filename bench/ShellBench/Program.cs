@@ -1,7 +1,8 @@
 using ShellBench;
 
-// Run by hand: dotnet run -c Release --project bench/ShellBench -- start [--runs 7]
-//                                                               -- levels [--count 11]
+// Run by hand, from a published build as the game ships (its code precompiled):
+//   dotnet publish -c Release bench/ShellBench -o /tmp/shellbench && /tmp/shellbench/ShellBench start [--runs 7]
+// or from the plain build: dotnet run -c Release --project bench/ShellBench -- start
 // The two measures start their own virtual display and null sound sink, and run the game in child processes.
 return args.FirstOrDefault() switch
 {

@@ -3,26 +3,39 @@ using Platform.Threading;
 
 namespace Platform.NativeAudio;
 
-/// <summary>Decodes the files of a request that are not in memory yet, on a worker thread. One file that cannot be
-/// read or decoded fails the whole job.</summary>
+/// <summary>Decodes the files of a request that are not in memory yet, on worker threads side by side. The job reports
+/// its status once, when every file is done; one file that cannot be read or decoded fails the whole job.</summary>
 public sealed class ExtractionJob
 {
+    /// <summary>Beyond a few workers the decoders only wait for each other; one core stays with the frame.</summary>
+    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    private readonly SampleFile[] _files;
+    private int _next = -1;
+    private int _runningWorkers;
+    private int _failed;
     private int _status = (int)ExtractionStatus.InProgress;
 
     internal ExtractionJob(ExtractionRequest request)
     {
-        var files = request.Files.ToArray();
-        WorkerThread.Start("sample-extraction", () => Run(files));
+        _files = request.Files.Where(f => !ExtractedSamples.Contains(f.Key)).DistinctBy(f => f.Key).ToArray();
+        var workers = Math.Min(MaxWorkers, _files.Length);
+        if (workers == 0)
+        {
+            _status = (int)ExtractionStatus.Success;
+            return;
+        }
+        _runningWorkers = workers;
+        for (var i = 0; i < workers; i++) WorkerThread.Start("sample-extraction", Work);
     }
 
     public ExtractionStatus getStatus() => (ExtractionStatus)Volatile.Read(ref _status);
 
-    private void Run(SampleFile[] files)
+    private void Work()
     {
-        var status = ExtractionStatus.Success;
-        foreach (var file in files)
+        for (var index = Interlocked.Increment(ref _next); index < _files.Length; index = Interlocked.Increment(ref _next))
         {
-            if (ExtractedSamples.Contains(file.Key)) continue;
+            var file = _files[index];
             try
             {
                 ExtractedSamples.Put(file.Key, AudioDecoder.Decode(file.FullPath, SamplerUnit.SampleRate));
@@ -31,9 +44,10 @@ public sealed class ExtractionJob
             {
                 // Whatever a damaged file makes the decoder raise, the job reports an error instead of ending the process.
                 Log.Warning("The sample " + file.Path + " could not be extracted: " + e.Message);
-                status = ExtractionStatus.Error;
+                Volatile.Write(ref _failed, 1);
             }
         }
-        Volatile.Write(ref _status, (int)status);
+        if (Interlocked.Decrement(ref _runningWorkers) > 0) return;
+        Volatile.Write(ref _status, (int)(Volatile.Read(ref _failed) != 0 ? ExtractionStatus.Error : ExtractionStatus.Success));
     }
 }

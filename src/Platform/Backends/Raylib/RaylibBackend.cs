@@ -76,10 +76,21 @@ public sealed class RaylibBackend : IBackend
 
     public Texture LoadTexture(string path, string name)
     {
-        var texture = RL.LoadTexture(path);
+        var image = RL.LoadImage(path);
+        if (!RL.IsImageValid(image)) throw new InvalidDataException("The picture could not be loaded: " + name);
+        Texture2D texture;
+        try
+        {
+            // Pictures are mostly drawn smaller than they are: mipmaps keep them smooth. They are made from the
+            // image before the upload, since the driver's own generation costs milliseconds a picture on software GL.
+            RL.ImageMipmaps(ref image);
+            texture = RL.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
         if (!RL.IsTextureValid(texture)) throw new InvalidDataException("The picture could not be loaded: " + name);
-        // Pictures are mostly drawn smaller than they are: mipmaps keep them smooth.
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures.Add(texture);
         return new Texture(texture.Width, texture.Height, texture, name);
