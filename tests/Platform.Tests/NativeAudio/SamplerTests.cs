@@ -55,6 +55,25 @@ public sealed class SamplerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnExtractionOfManyFilesReportsOnceEveryFileIsDone(bool oneDamaged)
+    {
+        using var rig = new EngineRig(AudioMode.Silent);
+        GamePackage.Root = rig.Folder;
+        const int count = 12;
+        for (var i = 0; i < count; i++) TestOpus.Write(rig.Folder, "s" + i, TestOpus.Sine(0.1 + 0.02 * i, 440));
+        if (oneDamaged) File.WriteAllBytes(Path.Combine(rig.Folder, "s5.opus"), new byte[200]);
+        var files = Enumerable.Range(0, count).Select(i => (Action<ExtractionRequest>)(r => r.addAssetPath("s" + i + ".opus"))).ToArray();
+
+        var job = Extract(files);
+
+        Assert.Equal(oneDamaged ? ExtractionStatus.Error : ExtractionStatus.Success, job.getStatus());
+        var durations = Enumerable.Range(0, count).Select(i => ExtractedSamples.Find(ExtractedSamples.AssetKey("s" + i + ".opus"))?.Duration ?? 0);
+        Assert.Equal(Enumerable.Range(0, count).Select(i => oneDamaged && i == 5 ? 0 : Math.Round(0.1 + 0.02 * i, 3)), durations.Select(d => Math.Round(d, 3)));
+    }
+
+    [Theory]
     [InlineData(AudioMode.Device)]
     [InlineData(AudioMode.Silent)]
     public void SamplesStartAndStopBySlot(AudioMode mode)
