@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using EndToEnd;
-using Platform.Sdk;
 using TestSupport;
 
 namespace ShellBench;
@@ -33,7 +32,7 @@ internal static class LevelRounds
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["PULSE_SERVER"] = sound.Address;
         // An interstitial would cover the end screen's buttons.
-        start.Environment[AdMediationSdk.SwitchesVariable] = "no-fill";
+        start.Environment[App.DesktopHostOptions.AdMediationVariable] = "no-fill";
         var lines = new List<string>();
         using var game = Process.Start(start)!;
         game.OutputDataReceived += (_, e) => Keep(lines, e.Data);

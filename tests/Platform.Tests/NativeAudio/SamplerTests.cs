@@ -60,7 +60,7 @@ public sealed class SamplerTests
     public void AnExtractionOfManyFilesReportsOnceEveryFileIsDone(bool oneDamaged)
     {
         using var rig = new EngineRig(AudioMode.Silent);
-        GamePackage.Root = rig.Folder;
+        HostSettings.Change(o => o with { PackageRoot = rig.Folder });
         const int count = 12;
         for (var i = 0; i < count; i++) TestOpus.Write(rig.Folder, "s" + i, TestOpus.Sine(0.1 + 0.02 * i, 440));
         if (oneDamaged) File.WriteAllBytes(Path.Combine(rig.Folder, "s5.opus"), new byte[200]);
