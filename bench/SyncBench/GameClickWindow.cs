@@ -1,30 +1,33 @@
 using Gameplay;
-using Gameplay.Developer;
 using Platform.Application;
 using Platform.Backends.Raylib;
 using Platform.Hosting;
 using Platform.Objects;
 using Platform.Scenes;
 using TestSupport;
+using ZRK.GameShell;
 
 namespace SyncBench;
 
-/// <summary>The game: the developer play of the click track in the game's window, with a watcher that tells when
-/// the game is waiting for the tap and when the ball lands on each note.</summary>
+/// <summary>The game: the click track's gameplay scene in the game's window, with a watcher that tells when the game
+/// is waiting for the tap and when the ball lands on each note.</summary>
 internal static class GameClickWindow
 {
     public const string Mode = "game";
-    public const string Level = "click_track_120";
+    public const string LevelKey = "click_track_120";
 
     public static int Run(string dataFolder)
     {
         var options = new HostOptions { DataFolder = dataFolder, PackageRoot = RepositoryPaths.Assets, ApplicationName = SyncDriver.WindowTitle };
         using var host = new GameHost(new RaylibBackend(360, 640, SyncDriver.WindowTitle, Path.Combine(RepositoryPaths.Assets, "fonts")), options);
         GameplayScene.Register();
-        DeveloperGameLauncher.Play(Level);
-        var watcher = new SceneObject("SyncBenchWatcher");
-        watcher.MarkPersistent();
-        watcher.AddComponent<LandingWatcher>();
+        var game = new SceneObject("SyncBenchGame");
+        game.MarkPersistent();
+        var coordinator = game.AddComponent<SyncCoordinator>();
+        coordinator.Level = new Level("1", LevelKey, LevelKey, "", new Cost(CostType.Free, 0), LevelStyle.Pop, LevelTag.None, Difficulty.Easy);
+        coordinator.GlmContent = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "glm", LevelKey + ".glm"));
+        game.AddComponent<LandingWatcher>();
+        GameplayScene.Load(coordinator, mode: LoadMode.Alone);
         return host.Run();
     }
 }
