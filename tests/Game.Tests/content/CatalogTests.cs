@@ -34,9 +34,10 @@ public class CatalogTests
     [InlineData("\"name\":\"N\",\"cost_type\":\"free\",\"cost_value\":0,\"style\":\"pop\",\"difficulty\":\"easy\"")]
     [InlineData("\"name\":\"N\",\"artist\":\"A\",\"cost_value\":0,\"style\":\"pop\",\"difficulty\":\"easy\"")]
     [InlineData("\"name\":\"N\",\"artist\":\"A\",\"cost_type\":\"free\",\"cost_value\":-1,\"style\":\"pop\",\"difficulty\":\"easy\"")]
+    [InlineData("\"name\":\"N\",\"artist\":\"A\",\"cost_type\":\"diamonds\",\"cost_value\":-500,\"style\":\"pop\",\"difficulty\":\"easy\"")]
     [InlineData("\"name\":\"N\",\"artist\":\"A\",\"cost_type\":\"free\",\"cost_value\":0,\"difficulty\":\"easy\"")]
     [InlineData("\"name\":\"N\",\"artist\":\"A\",\"cost_type\":\"free\",\"cost_value\":0,\"style\":\"pop\"")]
-    public void AMissingRequiredFieldMakesTheWholeCatalogInvalid(string meta)
+    public void AMissingRequiredFieldOrANegativeCostMakesTheWholeCatalogInvalid(string meta)
     {
         Assert.Null(LevelUtils.GetLevelListForJsonCatalog(Catalog(Entry(Complete), Entry(meta)), out var valid));
         Assert.False(valid);
@@ -44,13 +45,38 @@ public class CatalogTests
 
     [Theory]
     [InlineData("../x", "k")]
+    [InlineData("..", "k")]
+    [InlineData("1", ".")]
     [InlineData("1", "a/b")]
+    [InlineData("1", "a\\\\b")]
     [InlineData("", "k")]
-    [InlineData("1", "caf\u00e9")]
-    public void IdsAndKeysThatAreNotPlainNamesMakeTheCatalogInvalid(string id, string key)
+    [InlineData("1", "tab\\there")]
+    [InlineData("1", "nul\\u0000")]
+    public void IdsAndKeysUnsafeAsAFileNameMakeTheCatalogInvalid(string id, string key)
     {
         Assert.Null(LevelUtils.GetLevelListForJsonCatalog(Catalog(Entry(Complete, id, key)), out var valid));
         Assert.False(valid);
+    }
+
+    [Theory]
+    [InlineData("1.5", "caf\u00e9")]
+    [InlineData("level.2", "song..remix")]
+    [InlineData("7", "two words")]
+    [InlineData("8", "\u6771\u4eac")]
+    public void IdsAndKeysWithDotsAccentsOrSpacesAreKept(string id, string key)
+    {
+        var levels = LevelUtils.GetLevelListForJsonCatalog(Catalog(Entry(Complete, "1", "plain"), Entry(Complete, id, key)), out var valid);
+        Assert.True(valid);
+        Assert.Equal((id, key), (levels![1].Id, levels[1].Key));
+    }
+
+    [Fact]
+    public void AKeyOverTheNameLimitMakesTheCatalogInvalid()
+    {
+        Assert.True(JsonLevel.IsSafeName(new string('k', JsonLevel.MaxNameBytes)));
+        Assert.False(JsonLevel.IsSafeName(new string('k', JsonLevel.MaxNameBytes + 1)));
+        // Counted in bytes: an accented letter takes two.
+        Assert.False(JsonLevel.IsSafeName(new string('\u00e9', JsonLevel.MaxNameBytes / 2 + 1)));
     }
 
     [Theory]

@@ -1,20 +1,25 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace ZRK.GameShell;
 
 /// <summary>One entry of the catalog.</summary>
 [Serializable]
-public sealed partial class JsonLevel
+public sealed class JsonLevel
 {
+    /// <summary>Files are named after the key with suffixes added, under the file systems' 255-byte limit.</summary>
+    public const int MaxNameBytes = 128;
+
     public string? id;
     public string? key;
     public JsonLevelMeta? meta;
 
-    /// <summary>The id and key name the level's files and requests, so they must be plain names.</summary>
-    public bool IsValid() => meta != null && meta.IsValid() && IsPlainName(id) && IsPlainName(key);
+    /// <summary>The id and key name the level's folder and files, so they must be safe as one file name.</summary>
+    public bool IsValid() => meta != null && meta.IsValid() && IsSafeName(id) && IsSafeName(key);
 
-    public static bool IsPlainName(string? name) => name != null && PlainName().IsMatch(name);
-
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
-    private static partial Regex PlainName();
+    /// <summary>Refuses only what could leave or break a path: a separator, a parent or current step, a control
+    /// character, an empty or over-long name. Dots, spaces and letters of any script are names like any other.</summary>
+    public static bool IsSafeName(string? name) =>
+        !string.IsNullOrEmpty(name) && name != "." && name != ".."
+        && name.IndexOfAny(['/', '\\']) < 0 && !name.Any(char.IsControl)
+        && Encoding.UTF8.GetByteCount(name) <= MaxNameBytes;
 }

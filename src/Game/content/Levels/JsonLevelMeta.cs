@@ -14,9 +14,11 @@ public sealed class JsonLevelMeta
     public string? difficulty;
     public string? label;
 
-    /// <summary>Tests presence only: a required text must not be null, a required number must not be -1.</summary>
+    /// <summary>A required text must not be null, a required number must not be -1; and a cost cannot be negative
+    /// (a price below zero would be shown and then refused by the wallet at every tap).</summary>
     public bool IsValid()
     {
+        if (cost_value < 0) return false;
         foreach (var field in typeof(JsonLevelMeta).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
             if (optionalFields.Contains(field.Name)) continue;
