@@ -104,4 +104,54 @@ public class ListAdapterTests
         Assert.Equal("Object at index 0 is null.", Assert.Throws<ArgumentNullException>(() => new ListAdapterTemplate<Level>(null, 10)).Message);
         Assert.Equal(new[] { "Rank 3 ", "Rank 4 to unlock" }, new[] { new LevelSeparator(3, true).Text, new LevelSeparator(4, false).Text });
     }
+
+    [Fact]
+    public void ARecyclingListMakesViewsOnlyNearTheVisibleAreaReusesThemAndPlacesEveryItemAsAWholeListDoes()
+    {
+        using var host = new HeadlessHost();
+        var items = Enumerable.Range(0, 1000).Select(i => i % 7 == 3
+            ? (ListAdapterObject)new ListAdapterObject<LevelSeparator>(new LevelSeparator(i, true))
+            : new ListAdapterObject<Level>(Make("k" + i, style: i % 2 == 0 ? LevelStyle.Pop : LevelStyle.Rock))).ToList();
+        ListAdapter Build(SceneObject container, List<int> filled)
+        {
+            var level = new ListAdapterTemplate<Level>(Row("Level", 100), 10);
+            level.SetupListItem += (_, index, _) => filled.Add(index);
+            var adapter = new ListAdapter(container, new ListAdapterTemplate[] { level, new ListAdapterTemplate<LevelSeparator>(Row("Separator", 40), 10) });
+            container.Parent!.RectTransform!.Fill();
+            container.Parent.RectTransform.OffsetMin = new Vector2(0, 1920 - 500);
+            return adapter;
+        }
+        var wholeFilled = new List<int>();
+        var wholeContainer = Container();
+        var whole = Build(wholeContainer, wholeFilled);
+        var recycledContainer = Container();
+        var filled = new List<int>();
+        var recycled = Build(recycledContainer, filled);
+        recycled.RecycleViews();
+
+        whole.DisplayItemList(items);
+        recycled.DisplayItemList(items);
+        Assert.Equal(items.Count(i => i.GetTarget() is Level), wholeFilled.Count);
+        var made = recycledContainer.Children.ToList();
+        Assert.InRange(made.Count, 5, 40);
+        Assert.Equal(Height(wholeContainer), Height(recycledContainer));
+        foreach (var item in items) Assert.Equal(whole.GetItemLocalPosition(item).Y, recycled.GetItemLocalPosition(item).Y, 0.01f);
+
+        // Far down the list: the views are the same objects, filled again for the items now in view.
+        filled.Clear();
+        recycledContainer.RectTransform!.PositionInParent = new Vector2(0, 50_000);
+        host.Host.RunFrame();
+        Assert.InRange(recycledContainer.Children.Count, made.Count, 40);
+        Assert.All(made, view => Assert.False(view.IsDestroyed));
+        Assert.Contains(filled, index => Math.Abs(-recycled.GetItemLocalPosition(items[index]).Y - 50_000) < 600);
+        var shown = recycledContainer.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.All(shown, view => Assert.InRange(-view.RectTransform!.PositionInParent.Y, 50_000 - 2 * 500 - 110, 50_000 + 3 * 500 + 110));
+
+        whole.FilterList(Filter.Pop);
+        recycled.FilterList(Filter.Pop);
+        Assert.Equal(Height(wholeContainer), Height(recycledContainer));
+        foreach (var item in items.Where(i => i.GetTarget() is Level { LevelStyle: LevelStyle.Pop }))
+            Assert.Equal(whole.GetItemLocalPosition(item).Y, recycled.GetItemLocalPosition(item).Y, 0.01f);
+        Assert.All(recycledContainer.Children.Where(c => c.ActiveSelf), view => Assert.Equal("Level", view.Name));
+    }
 }

@@ -32,6 +32,8 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private bool _displayed;
     private int _rankToScroll = NoRankToScroll;
     private float _levellistContainerHeight;
+    private List<ListAdapterObject>? _countedRows;
+    private int[] _levelRowsBefore = [];
 
     public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
         WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
@@ -205,14 +207,22 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     public void RegisterSeenLevels(float scrollPos, List<ListAdapterObject> levelList)
     {
         var adapter = _catalogScreen.GetAdapter();
-        var k = 0;
-        foreach (var row in levelList)
+        // Rows stand in list order down the list, so the visible ones are found by a search from the first row below
+        // the top rather than by a walk of the whole catalog on every scroll.
+        var first = FirstRowBelowTop(adapter, scrollPos, levelList);
+        var k = LevelRowsBefore(levelList, first);
+        for (var i = first; i < levelList.Count; i++)
         {
-            if (row.GetTarget() is not Level level) continue;
-            if (k < _seenLevelsIndex.Count && !_seenLevelsIndex[k] && IsLevelInScreen(scrollPos, adapter.GetItemLocalPosition(row).Y))
+            if (levelList[i].GetTarget() is not Level level) continue;
+            if (k < _seenLevelsIndex.Count && !_seenLevelsIndex[k])
             {
-                _seenLevelsIndex[k] = true;
-                _seenLevelsIDs.Add(level.Key);
+                var position = adapter.GetItemLocalPosition(levelList[i]).Y;
+                if (-position - scrollPos >= _levellistContainerHeight) break;
+                if (IsLevelInScreen(scrollPos, position))
+                {
+                    _seenLevelsIndex[k] = true;
+                    _seenLevelsIDs.Add(level.Key);
+                }
             }
             k++;
         }
@@ -223,6 +233,30 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _eventManager.SendCatalogScrolling(new List<string>(_seenLevelsIDs), reason);
         _seenLevelsIDs.Clear();
         for (var i = 0; i < _seenLevelsIndex.Count; i++) _seenLevelsIndex[i] = false;
+    }
+
+    private static int FirstRowBelowTop(ListAdapter adapter, float scrollPos, List<ListAdapterObject> rows)
+    {
+        int low = 0, high = rows.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (-adapter.GetItemLocalPosition(rows[middle]).Y - scrollPos <= 0) low = middle + 1;
+            else high = middle;
+        }
+        return low;
+    }
+
+    /// <summary>How many level rows come before the row at <paramref name="index"/>, counted once per list.</summary>
+    private int LevelRowsBefore(List<ListAdapterObject> rows, int index)
+    {
+        if (!ReferenceEquals(rows, _countedRows) || _levelRowsBefore.Length != rows.Count + 1)
+        {
+            _countedRows = rows;
+            _levelRowsBefore = new int[rows.Count + 1];
+            for (var i = 0; i < rows.Count; i++) _levelRowsBefore[i + 1] = _levelRowsBefore[i] + (rows[i].GetTarget() is Level ? 1 : 0);
+        }
+        return _levelRowsBefore[index];
     }
 
     /// <summary>Whether a row whose centre is <paramref name="levelPos"/> (y up in the list) lies in the visible area

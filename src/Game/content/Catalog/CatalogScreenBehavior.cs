@@ -67,6 +67,8 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
             (_, _) => Presenter.OnNavigationClicked(item), item);
         _adapter = new ListAdapter(_listContainer!,
             new ListAdapterTemplate[] { levelTemplate, separatorTemplate, freeDiamondTemplate, rankRewardTemplate, navigationTemplate });
+        // A catalog can hold thousands of levels: only the rows on screen are built.
+        _adapter.RecycleViews();
         GameApplication.Quitting += OnApplicationQuit;
     }
 

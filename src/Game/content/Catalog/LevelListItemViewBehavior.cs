@@ -50,6 +50,7 @@ public sealed class LevelListItemViewBehavior : Component, LevelListItemView
     public Sprite? _previewStop;
 
     private LevelListItemPresenter? _presenter;
+    private bool _setUp;
 
     protected override void Awake()
     {
@@ -63,8 +64,18 @@ public sealed class LevelListItemViewBehavior : Component, LevelListItemView
 
     protected override void OnDestroy() => _presenter?.Destroy();
 
-    /// <summary>Set up once, by the list screen, right after the row is created.</summary>
-    public void Setuplevel(Level level, Action<Level> clickAction) => _presenter!.SetupLevel(level, clickAction);
+    /// <summary>Set up by the list screen right after the row is created, and again whenever a long list reuses the
+    /// row for another level: the row then first lets go of the level it showed, as a destroyed row would.</summary>
+    public void Setuplevel(Level level, Action<Level> clickAction)
+    {
+        if (_setUp)
+        {
+            _presenter!.Destroy();
+            DisplayPreviewStatusPlaying(false);
+        }
+        _setUp = true;
+        _presenter!.SetupLevel(level, clickAction);
+    }
 
     /// <summary>The preview button's action.</summary>
     public void OnPreviewClicked() => _presenter!.OnPreviewClicked();

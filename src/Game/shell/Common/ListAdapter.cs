@@ -14,6 +14,7 @@ public sealed class ListAdapter
     private readonly ListAdapterTemplate[] _templates;
     private readonly Dictionary<Type, ListAdapterTemplate> _templateGetter = new();
     private OrderedDictionary<ListAdapterObject, ListAdapterBehaviour>? _displayedItems;
+    private ListAdapterRowWindow? _rowWindow;
 
     public ListAdapter(SceneObject container, ListAdapterTemplate template)
         : this(container, new[] { template })
@@ -28,8 +29,19 @@ public sealed class ListAdapter
         foreach (var template in _templates) _templateGetter[template.TargetType] = template;
     }
 
+    /// <summary>From now on, views are made only for the items in and near the visible area (the container's parent)
+    /// and reused as the list scrolls: for lists too long to build whole. Positions and filters answer as before.</summary>
+    public void RecycleViews() => _rowWindow ??= new ListAdapterRowWindow(_container, GetTemplateFromItem);
+
     public void DisplayItemList(List<ListAdapterObject> itemsToDisplay)
     {
+        if (_rowWindow != null)
+        {
+            _rowWindow.Display(itemsToDisplay);
+            ShowFromTop(_rowWindow.Height);
+            _rowWindow.Refresh();
+            return;
+        }
         // 1. Empty the container
         EmptyContainer();
         // 2. Lay the items out from the top
@@ -54,6 +66,13 @@ public sealed class ListAdapter
 
     public void FilterList(Filter filter)
     {
+        if (_rowWindow != null)
+        {
+            _rowWindow.Filter(item => ListAdapterFilter.IsDisplayed(item, filter));
+            ShowFromTop(_rowWindow.Height);
+            _rowWindow.Refresh();
+            return;
+        }
         var height = 0f;
         if (_displayedItems != null)
         {
@@ -69,11 +88,13 @@ public sealed class ListAdapter
     }
 
     /// <summary>The item view's position in the container (its pivot, y up from the container's pivot).</summary>
-    public Vector2 GetItemLocalPosition(ListAdapterObject item) => ViewOf(item).PositionInParent;
+    public Vector2 GetItemLocalPosition(ListAdapterObject item) =>
+        _rowWindow != null ? _rowWindow.PositionOf(item, out _) : ViewOf(item).PositionInParent;
 
     /// <summary>The item's local y plus half its height.</summary>
     public float GetItemBottomPosition(ListAdapterObject item)
     {
+        if (_rowWindow != null) return _rowWindow.PositionOf(item, out var height).Y + height / 2;
         var view = ViewOf(item);
         return view.PositionInParent.Y + view.Size.Y / 2;
     }
@@ -82,6 +103,7 @@ public sealed class ListAdapter
 
     public void EmptyContainer()
     {
+        _rowWindow?.Empty();
         _displayedItems ??= new OrderedDictionary<ListAdapterObject, ListAdapterBehaviour>();
         _displayedItems.Clear();
         foreach (var child in _container.Children.ToArray()) SceneObject.Destroy(child);
