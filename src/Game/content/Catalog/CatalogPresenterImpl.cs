@@ -20,6 +20,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly WalletManager _walletManager;
     private readonly EventManager _eventManager;
     private readonly LevelProgressManager _levelProgressManager;
+    private readonly ConfigManager _configManager;
     private readonly AudioManager _audioManager;
     private readonly LevelContentDownloader _levelContentDownloader;
     private readonly LevelContentInfosManager _levelContentInfosManager;
@@ -27,6 +28,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private readonly RankManager _rankManager;
     private readonly CatalogSpecialItemsManager _catalogSpecialItemsManager;
     private readonly RewardVideoLevelManager _rewardVideoLevelManager;
+    private readonly LocalNotificationAppFocusTrigger _localNotificationAppFocusTrigger;
     private readonly List<string> _seenLevelsIDs = new();
     private readonly List<bool> _seenLevelsIndex = new();
     private bool _displayed;
@@ -36,10 +38,10 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
     private int[] _levelRowsBefore = [];
 
     public CatalogPresenterImpl(CatalogScreen catalogScreen, LevelManager levelManager, MainUIRouter mainUiRouter, IAdsManager adsManager,
-        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, AudioManager audioManager,
+        WalletManager walletManager, EventManager eventManager, LevelProgressManager levelProgressManager, ConfigManager configManager, AudioManager audioManager,
         LevelContentDownloader levelContentDownloader, LevelContentInfosManager levelContentInfosManager, MenuSongManager menuSongManager, RankManager rankManager,
         CatalogSpecialItemsManager catalogSpecialItemsManager,
-        RewardVideoLevelManager rewardVideoLevelManager)
+        RewardVideoLevelManager rewardVideoLevelManager, LocalNotificationAppFocusTrigger localNotificationAppFocusTrigger)
     {
         Precondition.CheckNotNull(catalogScreen);
         Precondition.CheckNotNull(levelManager);
@@ -48,6 +50,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         Precondition.CheckNotNull(walletManager);
         Precondition.CheckNotNull(eventManager);
         Precondition.CheckNotNull(levelProgressManager);
+        Precondition.CheckNotNull(configManager);
         Precondition.CheckNotNull(audioManager);
         Precondition.CheckNotNull(levelContentDownloader);
         Precondition.CheckNotNull(levelContentInfosManager);
@@ -55,6 +58,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         Precondition.CheckNotNull(rankManager);
         Precondition.CheckNotNull(catalogSpecialItemsManager);
         Precondition.CheckNotNull(rewardVideoLevelManager);
+        Precondition.CheckNotNull(localNotificationAppFocusTrigger);
         _catalogScreen = catalogScreen;
         _levelManager = levelManager;
         _mainUiRouter = mainUiRouter;
@@ -62,6 +66,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _walletManager = walletManager;
         _eventManager = eventManager;
         _levelProgressManager = levelProgressManager;
+        _configManager = configManager;
         _audioManager = audioManager;
         _levelContentDownloader = levelContentDownloader;
         _levelContentInfosManager = levelContentInfosManager;
@@ -69,6 +74,7 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         _rankManager = rankManager;
         _catalogSpecialItemsManager = catalogSpecialItemsManager;
         _rewardVideoLevelManager = rewardVideoLevelManager;
+        _localNotificationAppFocusTrigger = localNotificationAppFocusTrigger;
     }
 
     public void Start()
@@ -76,9 +82,22 @@ public sealed class CatalogPresenterImpl : CatalogPresenter
         DisplayCatalog();
         _rankManager.OnRankUp += RankManagerOnRankUp;
         _levellistContainerHeight = _catalogScreen.GetLevelListAreaheight();
+        _localNotificationAppFocusTrigger.OnChangeFocus += OnChangeFocus;
     }
 
-    public void Stop() => _rankManager.OnRankUp -= RankManagerOnRankUp;
+    public void Stop()
+    {
+        _rankManager.OnRankUp -= RankManagerOnRankUp;
+        _localNotificationAppFocusTrigger.OnChangeFocus -= OnChangeFocus;
+    }
+
+    /// <summary>Leaving the application closes a report of the levels seen; coming back counts the rows in view
+    /// again.</summary>
+    public void OnChangeFocus(bool hasFocus)
+    {
+        if (hasFocus) _catalogScreen.RegisterVisibleItems();
+        else if (_displayed) SendEventLevelsSeen(SeenLevelsReason.LooseAppFocus);
+    }
 
     public void Display(string source, Level? level)
     {

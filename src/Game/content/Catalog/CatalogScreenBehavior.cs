@@ -44,8 +44,9 @@ public sealed class CatalogScreenBehavior : ShellScreen, CatalogScreen
         Precondition.CheckNotNull(_listItemPrefeb, _listContainer, _itemLayoutGroup);
         var graph = MenuServices.Graph;
         _catalogPresenter = new CatalogPresenterImpl(this, graph.GetLevelManager(), MenuServices.Router, graph.GetAdsManager(), graph.GetWalletManager(),
-            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetAudioManager(), graph.GetLevelContentDownloader(), graph.GetLevelContentInfosManager(),
-            graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetCatalogManager(), graph.GetRewardVideoLevelManager());
+            graph.GetEventManager(), graph.GetLeveProgressManager(), graph.GetConfigManager(), graph.GetAudioManager(), graph.GetLevelContentDownloader(),
+            graph.GetLevelContentInfosManager(), graph.GetMenuSongManager(), graph.GetRankManager(), graph.GetCatalogManager(), graph.GetRewardVideoLevelManager(),
+            graph.GetFocusTrigger());
 
         var spacing = _itemLayoutGroup!.Spacing;
         var levelTemplate = new ListAdapterTemplate<Level>(_listItemPrefeb, spacing);

@@ -5,4 +5,5 @@ public static class SeenLevelsReason
 {
     public const string StartPlay = "StartPlay";
     public const string ChangeScreen = "ChangeScreen";
+    public const string LooseAppFocus = "LooseAppFocus";
 }

@@ -91,6 +91,24 @@ public class CatalogListTests
     }
 
     [Fact]
+    public void TheWindowLosingTheFocusReportsTheLevelsSeenAndGettingItBackCountsTheRowsInViewAgain()
+    {
+        using var menu = new MenuHarness();
+        string[] firstFive = ["first_steps", "neon_drive", "sunny_side", "city_lights", "paper_planes"];
+        var backend = menu.Game.Host.Backend;
+
+        backend.Focused = false;
+        menu.Host.RunFrames(2);
+        backend.Focused = true;
+        menu.Host.RunFrames(2);
+        menu.Router.DisplayStoreScreen(EventSourceLocations.TAB_BAR);
+
+        var reports = menu.EventValues("v2_catalog_scroling");
+        Assert.Equal("{\"levelsSeen\":[\"" + string.Join("\",\"", firstFive) + "\"],\"LeaveReason\":\"LooseAppFocus\"}", reports[0]);
+        Assert.Equal("{\"levelsSeen\":[\"" + string.Join("\",\"", firstFive) + "\"],\"LeaveReason\":\"ChangeScreen\"}", reports[1]);
+    }
+
+    [Fact]
     public void ADisplayForALevelResetsTheFilterAndScrollsToThatLevel()
     {
         using var menu = new MenuHarness();

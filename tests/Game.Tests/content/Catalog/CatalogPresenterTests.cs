@@ -23,7 +23,18 @@ public class CatalogPresenterTests
         public string GetCurrentCatalogFilter() => "rock";
         public ListAdapter GetAdapter() => throw new NotSupportedException();
         public float GetLevelListAreaheight() => 1000f;
-        public void RegisterVisibleItems() { }
+        public int Registrations { get; private set; }
+        public void RegisterVisibleItems() => Registrations++;
+    }
+
+    /// <summary>The application's focus, changed by the test.</summary>
+    private sealed class FocusTrigger : LocalNotificationAppFocusTrigger
+    {
+        public event Action<bool>? OnChangeFocus;
+        public int Listeners => OnChangeFocus?.GetInvocationList().Length ?? 0;
+        public void Change(bool hasFocus) => OnChangeFocus?.Invoke(hasFocus);
+        public void SubscribeToAppFocus() { }
+        public void UnsubscribeToAppFocus() { }
     }
 
     private sealed class Catalog : IDisposable
@@ -42,13 +53,15 @@ public class CatalogPresenterTests
             (var menuSong, MenuSongCalls) = Recorder.Create<MenuSongManager>();
             AdsCalls.Log = AudioCalls.Log = MenuSongCalls.Log = RouterCalls.Log = Order;
             Videos = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), Levels);
-            Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress, audio,
+            Presenter = new CatalogPresenterImpl(View, Levels, Router, Ads, Recorder.Create<WalletManager>().Service, Events, Progress,
+                Recorder.Create<ConfigManager>().Service, audio,
                 Recorder.Create<LevelContentDownloader>().Service, new LevelContentInfosManagerImpl(packed), menuSong, new FixedRankManager(4),
-                new ZRK.GameShell.Internal.Catalog.CatalogSpecialItemsManagerImpl(new(), new(), new(), new ZRK.GameShell.Internal.Catalog.CatalogSpecialItemsStorageFile()), Videos);
+                new ZRK.GameShell.Internal.Catalog.CatalogSpecialItemsManagerImpl(new(), new(), new(), new ZRK.GameShell.Internal.Catalog.CatalogSpecialItemsStorageFile()), Videos, Focus);
         }
 
         public GameHarness Game { get; }
         public Screen View { get; } = new();
+        public FocusTrigger Focus { get; } = new();
         public EventManager Events { get; }
         public Recorder EventCalls { get; }
         public MainUIRouter Router { get; }
@@ -176,5 +189,26 @@ public class CatalogPresenterTests
         Assert.True(catalog.Levels.IsLevelUnlocked(videos));
         Assert.Equal(new object?[] { videos, false }, Assert.Single(catalog.RouterCalls.Of(nameof(MainUIRouter.LaunchGame))));
         Assert.Single(catalog.AdsCalls.Of(nameof(IAdsManager.DisplayRewardVideoFail)));
+    }
+
+    [Fact]
+    public void LosingTheFocusReportsTheLevelsSeenOnceTheCatalogWasShownAndRegainingItCountsTheRowsInViewAgain()
+    {
+        using var catalog = new Catalog(Make("tutorial"));
+        catalog.Presenter.Start();
+        Assert.Equal(1, catalog.Focus.Listeners);
+
+        catalog.Focus.Change(false);
+        Assert.Empty(catalog.EventCalls.Of(nameof(EventManager.SendCatalogScrolling)));
+
+        catalog.Presenter.Display(EventSourceLocations.NONE, null);
+        catalog.Focus.Change(false);
+        Assert.Equal(new object?[] { new List<string>(), "LooseAppFocus" }, Assert.Single(catalog.EventCalls.Of(nameof(EventManager.SendCatalogScrolling))));
+        var registered = catalog.View.Registrations;
+        catalog.Focus.Change(true);
+        Assert.Equal(registered + 1, catalog.View.Registrations);
+
+        catalog.Presenter.Stop();
+        Assert.Equal(0, catalog.Focus.Listeners);
     }
 }

@@ -42,8 +42,10 @@ public class CatalogSpecialRowsTests
             SpecialItems = specialItems();
             var packed = new JsonLocalAudioFileList();
             Presenter = new CatalogPresenterImpl(View, levelManager, router, ads, wallet, events, new LevelProgressManagerImpl(new LevelProgressStorageFile()),
+                Recorder.Create<ConfigManager>().Service,
                 Recorder.Create<AudioManager>().Service, Recorder.Create<LevelContentDownloader>().Service, new LevelContentInfosManagerImpl(packed), Recorder.Create<MenuSongManager>().Service,
-                new FixedRankManager(4), SpecialItems, new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), levelManager));
+                new FixedRankManager(4), SpecialItems, new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), levelManager),
+                Recorder.Create<LocalNotificationAppFocusTrigger>().Service);
         }
 
         public GameHarness Game { get; }

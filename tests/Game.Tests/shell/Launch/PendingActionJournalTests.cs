@@ -24,9 +24,11 @@ public class PendingActionJournalTests
         var wallet = NewWallet();
         var presenter = new CatalogPresenterImpl(Recorder.Create<CatalogScreen>().Service, NewLevels(), Recorder.Create<MainUIRouter>().Service,
             Recorder.Create<IAdsManager>().Service, wallet, Recorder.Create<EventManager>().Service, Recorder.Create<LevelProgressManager>().Service,
+            Recorder.Create<ConfigManager>().Service,
             Recorder.Create<AudioManager>().Service, Recorder.Create<LevelContentDownloader>().Service,
             new LevelContentInfosManagerImpl(new JsonLocalAudioFileList()), Recorder.Create<MenuSongManager>().Service, new FixedRankManager(1),
-            new CatalogSpecialItemsManagerImpl(new(), new(), new(), new CatalogSpecialItemsStorageFile()), Recorder.Create<RewardVideoLevelManager>().Service);
+            new CatalogSpecialItemsManagerImpl(new(), new(), new(), new CatalogSpecialItemsStorageFile()), Recorder.Create<RewardVideoLevelManager>().Service,
+            Recorder.Create<LocalNotificationAppFocusTrigger>().Service);
         var unlocked = PersistentData.Folder + "/unlocked-levels";
         Directory.CreateDirectory(unlocked);
 
