@@ -32,13 +32,15 @@ public class CatalogMenuBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        PersistentData.Folder = _folder;
-        GamePackage.Root = Path.Combine(RepositoryRoot(), "assets");
-        Reachability.Forced = NetworkReachability.NotReachable;
+        _backend = new HeadlessBackend();
+        _host = new GameHost(_backend, new HostOptions
+        {
+            DataFolder = _folder,
+            PackageRoot = Path.Combine(RepositoryRoot(), "assets"),
+            Network = NetworkReachability.NotReachable,
+        });
         StateFile.Save(_folder + FirstExperienceStorageFile.FileName, new Dictionary<string, bool> { [FirstExperienceStorageFile.FirstXpKey] = true });
         new CatalogStorageFile("-v1").SaveCatalog(new Catalog("bench", "bench", false, RepeatedCatalog(Levels)));
-        _backend = new HeadlessBackend();
-        _host = new GameHost(_backend);
         ShellScenes.RegisterAll();
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         // The start-up waits for the samples, decoded on a worker in real time.
@@ -57,7 +59,6 @@ public class CatalogMenuBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        Reachability.Forced = null;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -71,7 +72,7 @@ public class CatalogMenuBenchmarks
 
     private static string RepeatedCatalog(int count)
     {
-        var packaged = JsonNode.Parse(File.ReadAllText(Path.Combine(GamePackage.Root, "config", "JsonLevelList.json")))!.AsObject();
+        var packaged = JsonNode.Parse(GamePackage.ReadText("config/JsonLevelList.json"))!.AsObject();
         var source = packaged["levels"]!.AsArray();
         var levels = new JsonArray();
         for (var i = 0; i < count; i++)
