@@ -27,15 +27,15 @@ public class StartUpConsentTests
             {
                 Assert.NotNull(services.AdvanceUntil(() => ConsentSdk.ShowingForm != null, 5f));
                 Assert.Equal((0, 0), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
-                services.Advance(2f);
+                // The start-up events go out while the form waits for its answer.
+                Assert.NotNull(services.AdvanceUntilCollected("application_start"));
                 Assert.DoesNotContain(services.Game.LogLines, l => l.StartsWith(Unloaded));
-                Assert.Contains(services.CollectedEvents(), e => (string)e.Fields["event_type"]! == "application_start");
 
                 Press(services, ConsentSdk.ShowingForm!.ConsentButton);
                 Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith(Unloaded)), 2f));
                 Assert.Equal(1, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
                 Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
-                services.Advance(2f);
+                Assert.NotNull(services.AdvanceUntilCollected("gdpr_google_ump_consent_showing_success"));
 
                 var types = services.CollectedEvents().Select(e => (string)e.Fields["event_type"]!).ToList();
                 var consent = types.Where(t => t.StartsWith("gdpr_", StringComparison.Ordinal)).ToList();
@@ -55,6 +55,7 @@ public class StartUpConsentTests
                 Assert.Equal(0, ConsentSdk.FormsShown);
                 Assert.Equal(1, KeyValueSettings.GetInt(MaxConsent.CONSENT_KEY, 99));
                 Assert.Equal((1, 1), (AdMediationSdk.Rewarded.LoadRequests, AdMediationSdk.Interstitial.LoadRequests));
+                Assert.NotNull(services.AdvanceUntilCollected("application_start"));
                 services.Advance(2f);
                 Assert.DoesNotContain(services.CollectedEvents(), e => ((string)e.Fields["event_type"]!).StartsWith("gdpr_", StringComparison.Ordinal));
             }

@@ -39,7 +39,7 @@ public class StartUpEventsTests
 
         var started = StartUp(services);
         Assert.Single(services.Requests("/ping"));
-        services.Advance(1.6f);
+        Assert.NotNull(services.AdvanceUntilCollected("application_start"));
 
         var start = Assert.Single(services.CollectedEvents(), e => (string)e.Fields["event_type"]! == "application_start");
         Assert.Equal(EveryField, start.Fields.Keys);
@@ -68,7 +68,7 @@ public class StartUpEventsTests
         HostSettings.Change(o => o with { ServicesBase = services.Server.Url });
         StartUp(services);
         // A fresh installation goes on into the tutorial level, whose events hold the batch back a little longer.
-        services.AdvanceUntil(() => services.CollectedEvents().Any(e => (string)e.Fields["event_type"]! == "application_start"), 10f);
+        Assert.NotNull(services.AdvanceUntilCollected("application_start"));
 
         var start = Assert.Single(services.CollectedEvents(), e => (string)e.Fields["event_type"]! == "application_start");
         Assert.Equal(("[]", "[]"), (start.Fields["abtests"], start.Fields["configs"]));

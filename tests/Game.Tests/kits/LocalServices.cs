@@ -46,7 +46,8 @@ public sealed class LocalServices : IDisposable
     public List<Event> CollectedEvents() => Requests("/ev").SelectMany(r => Event.ParseEventListFromJson(r.Body)).ToList();
 
     /// <summary>Runs frames without moving the clock until every request sent has been answered and its answer taken
-    /// in (an answer can start another request, which is then waited for too).</summary>
+    /// in, and every callback the ads SDK stand-in handed to its own thread has run (an answer or a callback can start
+    /// another, which is then waited for too).</summary>
     public void Settle()
     {
         var waited = Stopwatch.StartNew();
@@ -56,22 +57,28 @@ public sealed class LocalServices : IDisposable
             do
             {
                 Host.RunFrame();
-                if (WebRequest.PendingCount == 0)
+                if (Idle())
                 {
                     // The last answers are queued; this frame hands them over.
                     Host.RunFrame();
-                    if (WebRequest.PendingCount == 0) return;
+                    if (Idle()) return;
                 }
                 Thread.Sleep(1);
             }
             while (waited.Elapsed < SettleLimit);
-            throw new TimeoutException("A request is still unanswered");
+            throw new TimeoutException("A request or an SDK callback is still pending");
         }
         finally
         {
             Backend.FrameStep = FrameStep;
         }
     }
+
+    /// <summary>Moves the clock on, settled, until the collector has received an event of this type; the engine time
+    /// then, or null when none came in the given seconds. The sender holds a batch back until its events stop coming,
+    /// so the wait is for the event, however many came after it.</summary>
+    public float? AdvanceUntilCollected(string eventType, float seconds = 10f) =>
+        AdvanceUntil(() => CollectedEvents().Any(e => (string)e.Fields["event_type"]! == eventType), seconds);
 
     /// <summary>Moves the clock on frame by frame, settling the network after each frame.</summary>
     public void Advance(float seconds)
@@ -112,6 +119,8 @@ public sealed class LocalServices : IDisposable
             Thread.Sleep(5);
         }
     }
+
+    private static bool Idle() => WebRequest.PendingCount == 0 && AdMediationSdk.PendingCallbacks == 0;
 
     public void Dispose()
     {

@@ -23,7 +23,7 @@ public class UserStatusLaunchTests
         Assert.True(Launches.RunUntilSamplesLoaded(services.Game.Host));
         Assert.NotNull(services.AdvanceUntil(() => services.Game.LogLines.Any(l => l.StartsWith("Unload Launch scene at ")), 10f));
         Assert.Null(ShellApplicationLauncher.Instance?.StartupFailure);
-        services.Advance(1.6f);
+        Assert.NotNull(services.AdvanceUntilCollected("application_start"));
 
         var events = services.CollectedEvents().Select(e => ((string)e.Fields["event_type"]!, (string)e.Fields["value"]!)).ToList();
         var start = events.FindIndex(e => e.Item1 == "application_start");

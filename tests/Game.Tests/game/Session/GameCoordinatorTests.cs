@@ -1,4 +1,5 @@
 using Game.Tests.kits;
+using Game.Tests.shell;
 using Platform.Storage;
 using Platform.Timing;
 using ZRK.GameShell;
@@ -26,7 +27,7 @@ public class GameCoordinatorTests
         game.WaitForTrack();
         game.Coordinator.SeekTrack(game.Coordinator.GetTrackDuration() - 0.5f);
         game.Coordinator.StartMusic(1f);
-        Assert.True(rig.RunUntil(() => first.Calls.Contains("MusicIsOver"), 3f));
+        Assert.True(game.PlayToTheEnd(first, 3f));
         rig.RunFor(0.5f);
         Assert.Single(first.Calls, c => c == "MusicIsOver");
         Assert.Empty(second.Calls);
@@ -135,7 +136,7 @@ public class GameCoordinatorTests
         var duration = game.Coordinator.GetTrackDuration();
         game.Coordinator.SeekTrack(duration - 1f);
         game.Coordinator.StartMusic(1f);
-        Assert.True(rig.RunUntil(() => engine.Calls.Contains("MusicIsOver"), 3f));
+        Assert.True(game.PlayToTheEnd(engine, 3f));
         rig.Host.RunFrame();
         if (endless)
         {
@@ -171,7 +172,7 @@ public class GameCoordinatorTests
             engine.Land(20, perfect: true);
             game.Coordinator.SeekTrack(game.Coordinator.GetTrackDuration() - 0.3f);
             game.Coordinator.StartMusic(1f);
-            Assert.True(rig.RunUntil(() => engine.Calls.Contains("MusicIsOver"), 2f));
+            Assert.True(game.PlayToTheEnd(engine, 2f));
             var answers = new List<bool>();
             game.Coordinator.PlayerWon(answers.Add);
             Assert.Equal(new[] { false }, answers);
@@ -296,6 +297,12 @@ internal sealed class CoordinatedGame
     public GameCoordinatorImpl Coordinator { get; }
 
     public void WaitForTrack() => Assert.True(Rig.RunUntil(() => _trackLoaded, 5f));
+
+    /// <summary>Runs the clock until the playing track has reached its end, then, on a still clock, until the end
+    /// has reached the engine: it comes from the audio engine's report thread, in real time.</summary>
+    public bool PlayToTheEnd(ScriptedEngine engine, float engineSeconds) =>
+        Rig.RunUntil(() => !Rig.Graph.GetAudioManager().IsPlayerPlaying(), engineSeconds)
+        && Launches.RunUntil(Rig.Game.Host, () => engine.Calls.Contains("MusicIsOver"));
 
     /// <summary>Attaches a scripted engine and waits until the game is shown.</summary>
     public ScriptedEngine Start()
