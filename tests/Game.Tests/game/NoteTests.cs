@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gameplay;
 using static Game.Tests.game.LevelFiles;
 
@@ -106,6 +107,32 @@ public class NoteTests
         note.updateWithGameEvent(Event(Static(1f, 0.5f)));
         Assert.Equal(GPNoteHandlerToping.None, note.toping);
         Assert.False(label.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>Labels are drawn over the world: one the ball stands in front of is left out while it is covered.</summary>
+    [Theory]
+    [InlineData("behind the ball", false)]
+    [InlineData("in front of the ball", true)]
+    [InlineData("beside the ball", true)]
+    public void APercentLabelIsNotDrawnOverTheBallThatCoversIt(string where, bool drawn)
+    {
+        using var rig = new GameplayRig(Level(30f, Static(25f, 0.5f)));
+        rig.WaitForLayout();
+        var note = rig.Manager.noteHandlersPool[3];
+        note.showProgress("40%");
+        note.showWithoutAnimation();
+        var label = note.platformToPlay!.progress!;
+        var ball = rig.Player.ball!.Transform.Position;
+        var eye = rig.Manager.CameraObject!.Transform.Position;
+        var away = Vector3.Normalize(ball - eye);
+        label.Transform.Position = where switch
+        {
+            "behind the ball" => ball + away * 4f,
+            "in front of the ball" => eye + (ball - eye) * 0.6f,
+            _ => ball + new Vector3(3f, 0f, 0f),
+        };
+        rig.Host.RunFrame();
+        Assert.Equal(drawn, rig.Backend.LastFrame.Texts.Contains("40%"));
     }
 
     [Fact]
