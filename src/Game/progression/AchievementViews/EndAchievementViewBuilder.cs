@@ -6,11 +6,13 @@ using ZRK.GameShell.Internal.Screens;
 
 namespace ZRK.GameShell;
 
-/// <summary>Builds the end screen's two pop-up slots, one over the other near the top of the screen. A slot drops in
+/// <summary>Builds the end screen's two pop-up slots, one over the other just above the Home and Retry buttons: a
+/// pop-up stays until it is tapped, so it stands where the screen shows nothing else, under the thumb. A slot drops in
 /// and fades in, and rises away and fades out; while idle its row is switched off, so it takes no tap.</summary>
 public static class EndAchievementViewBuilder
 {
-    public const float ShownY = -40f;
+    /// <summary>From the bottom of the screen: clear of the buttons' band, which ends 280 above it.</summary>
+    public const float ShownY = 330f;
     public const float OutClipLength = 0.3f;
 
     public static EndAchievementViewBehavior Build(SceneObject parent)
@@ -24,7 +26,7 @@ public static class EndAchievementViewBuilder
 
     private static AchievementContainerBehavior Slot(SceneObject root, string name)
     {
-        var slot = ShellWidgets.Box(root, name, new Vector2(0.5f, 1), new Vector2(0, ShownY),
+        var slot = ShellWidgets.Box(root, name, new Vector2(0.5f, 0), new Vector2(0, ShownY),
             new Vector2(AchievementItemBuilder.RowWidth, AchievementItemBuilder.RowHeight));
         var group = slot.AddComponent<CanvasGroup>();
         group.Alpha = 0;

@@ -116,6 +116,25 @@ public class EndScreenViewTests
     }
 
     [Fact]
+    public void APopUpCoversNoneOfTheEndScreensPieces()
+    {
+        using var menu = new MenuHarness();
+        var screen = menu.Menu._endScreenBehavior!;
+        var flow = MenuHarness.Find(screen.SceneObject, "SafeArea/Flow");
+        var popUps = screen._endAchievementViewBehavior!;
+        foreach (var slot in new[] { popUps._achievement1!, popUps._achievement2! })
+        {
+            var popUp = slot.SceneObject.RectTransform!.ScreenRect;
+            foreach (var piece in flow.Children.Where(c => c.RectTransform != null && c.Name != "Background"))
+            {
+                var rect = piece.RectTransform!.ScreenRect;
+                var overlaps = popUp.X < rect.Right && rect.X < popUp.Right && popUp.Y < rect.Bottom && rect.Y < popUp.Bottom;
+                Assert.False(overlaps, slot.SceneObject.Name + " covers " + piece.Name);
+            }
+        }
+    }
+
+    [Fact]
     public void ARankUpShowsTheRankUpScreenFirstAndItsClaimLetsTheEndScreenFill()
     {
         using var menu = new MenuHarness();
