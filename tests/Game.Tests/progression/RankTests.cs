@@ -62,20 +62,26 @@ public class RankTests
         Assert.Equal((0, 3), (manager.GetXpData(0).CurrentXP, manager.GetXpData(0).CurrentRank));
     }
 
-    [Fact]
-    public void ARankUpUnlocksTheLevelsOfTheNewRank()
+    /// <summary>A level of the new rank that the player already had, as the first experience gives the level after the
+    /// tutorial, is not among the levels the rank-up unlocked.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARankUpUnlocksTheLevelsOfTheNewRankAndAnswersOnlyThoseItUnlocked(bool alreadyUnlocked)
     {
         using var game = new GameHarness();
         var (events, calls) = Recorder.Create<EventManager>();
         var levelManager = LevelsAtRanks(events);
         var manager = Manager(Ranks.Table(100, 100, 100, 100), levelManager);
+        if (alreadyUnlocked) levelManager.UnlockLevel(levelManager.GetLevel("rank2")!, ContentUnlockReason.FirstXp);
+        calls.Calls.Clear();
 
         Assert.True(manager.EndLevel(1.0f, out _, out var unlocked));
 
-        Assert.Equal(new[] { "rank2" }, unlocked.Select(l => l.Key));
+        Assert.Equal(alreadyUnlocked ? Array.Empty<string>() : new[] { "rank2" }, unlocked.Select(l => l.Key));
         Assert.True(levelManager.IsLevelUnlocked(levelManager.GetLevel("rank2")!));
         Assert.False(levelManager.IsLevelUnlocked(levelManager.GetLevel("rank3")!));
-        Assert.Equal(new object[] { unlocked[0], "rank_up" }, Assert.Single(calls.Of(nameof(EventManager.SendLevelUnlocked))));
+        Assert.Equal(alreadyUnlocked ? 0 : 1, calls.Of(nameof(EventManager.SendLevelUnlocked)).Count);
     }
 
     [Fact]

@@ -76,8 +76,11 @@ public sealed class RankManagerImpl : RankManager
         _currentRank = rank;
         _rankStorage.SaveXP(xpLeft);
         _currentXP = xpLeft;
-        // 4. Unlock the levels of the new rank
-        var unlocked = _levelManager().UnlockLevelsAtRank(_currentRank);
+        // 4. Unlock the levels of the new rank; one the player already had (the first experience unlocks the level
+        // after the tutorial, whatever its cost) is not news for the rank-up screen.
+        var levelManager = _levelManager();
+        var lockedBefore = levelManager.GetLevelsAtRank(_currentRank).Where(l => !levelManager.IsLevelUnlocked(l)).Select(l => l.Key).ToHashSet();
+        var unlocked = levelManager.UnlockLevelsAtRank(_currentRank).Where(l => lockedBefore.Contains(l.Key)).ToList();
         // 5. Tell the views of the rank-up
         OnRankUp?.Invoke(new XPData(_currentXP, 0, _currentRank, _scriptableRankValues));
         // 6. Answer the levels unlocked
