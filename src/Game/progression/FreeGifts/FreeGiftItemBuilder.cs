@@ -13,6 +13,9 @@ public static class FreeGiftItemBuilder
 {
     public const float RowHeight = 200f;
 
+    /// <summary>The claimed mark's word: a claimed gift's button asks for nothing more.</summary>
+    public const string ClaimedText = "Claimed";
+
     private static readonly Vector2 ButtonSize = new(340, 120);
 
     public static UITemplate Create() => new("FreeGiftItem", new Vector2(900, RowHeight), Build);
@@ -50,7 +53,11 @@ public static class FreeGiftItemBuilder
 
         view._giftAction = ActionIcon(button, "GiftIcon", "pictures/ui/gift.png");
         view._watchVideoAction = ActionIcon(button, "VideoIcon", "pictures/ui/video.png");
-        view._claimedAction = ActionIcon(button, "ClaimedMark", "pictures/ui/star_on.png");
+        var claimed = ShellWidgets.Stretch(button, "ClaimedMark");
+        ActionIcon(claimed, "Icon", "pictures/ui/star_on.png");
+        ShellWidgets.Label(ShellWidgets.Stretch(claimed, "Text", left: 88, right: 14), ClaimedText, 31, ShellTheme.Text, TextAnchor.MiddleCenter,
+            FontStyle.Bold).Wrap = false;
+        view._claimedAction = claimed;
         var text = ShellWidgets.Label(ShellWidgets.Stretch(button, "Text", left: 88, right: 14), "", 31, ShellTheme.Text, TextAnchor.MiddleCenter,
             FontStyle.Bold);
         text.Wrap = false;

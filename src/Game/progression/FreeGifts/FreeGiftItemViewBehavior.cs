@@ -99,10 +99,14 @@ public sealed class FreeGiftItemViewBehavior : Component, FreeGiftItemView
                 throw new ArgumentOutOfRangeException(nameof(freeGiftActionType), freeGiftActionType, null);
         }
         _claimedAction!.SetActive(false);
+        _actionText!.SceneObject.SetActive(true);
     }
 
+    /// <summary>The claimed mark carries its own word, so the action's text ("Watch a video", a countdown) goes with
+    /// the action icons.</summary>
     public void SetActionIconValidated()
     {
+        _actionText!.SceneObject.SetActive(false);
         _giftAction!.SetActive(false);
         _watchVideoAction!.SetActive(false);
         _claimedAction!.SetActive(true);

@@ -100,6 +100,7 @@ public class FreeGiftScreenTests
         Assert.True(Until(menu, () => NativePopup.Showing.Count > 0, 3f));
         Assert.Equal(before, menu.Graph.GetWalletManager().GetDiamonds());
         Assert.False(row._claimedAction!.ActiveSelf);
+        Assert.True(row._actionText!.SceneObject.ActiveInHierarchy);
         menu.Tap(NativePopup.Showing[0].Buttons[0].SceneObject);
 
         menu.Tap(row._button.SceneObject);
@@ -109,6 +110,9 @@ public class FreeGiftScreenTests
         Assert.Equal(before + 50, menu.Graph.GetWalletManager().GetDiamonds());
         Assert.Equal(0.6f, row._item!.Alpha);
         Assert.False(row._watchVideoAction!.ActiveSelf);
+        // The button says the gift is claimed, and no longer asks for a video.
+        Assert.False(row._actionText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(FreeGiftItemBuilder.ClaimedText, row._claimedAction.GetComponentInChildren<Text>()!.Value);
         Assert.Equal(["gift_video_diamonds"], StateFile.Load(PersistentData.Folder + FreeGiftStorageFile.ClaimedGiftsFileName, () => new List<string>()));
 
         // A skin bought elsewhere shows its gift as claimed at once.
