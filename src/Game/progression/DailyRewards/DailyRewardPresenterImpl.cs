@@ -54,25 +54,29 @@ public sealed class DailyRewardPresenterImpl : DailyRewardPresenter
     {
         var step = _dailyRewardManager.GetCurrentDailyStep();
         Level? unlockedLevel = null;
-        if (step == DailyRewardStep.Day5)
+        // The reward and the claimed step land together.
+        using (PendingActionJournal.Begin())
         {
-            // 1. A level the player already has, or one the catalog no longer holds, grants nothing.
-            var level = RewardLevel;
-            if (level != null && !_levelManager.IsLevelUnlocked(level))
+            if (step == DailyRewardStep.Day5)
             {
-                _levelManager.UnlockLevel(level, ContentUnlockReason.DailyReward);
-                unlockedLevel = level;
+                // 1. A level the player already has, or one the catalog no longer holds, grants nothing.
+                var level = RewardLevel;
+                if (level != null && !_levelManager.IsLevelUnlocked(level))
+                {
+                    _levelManager.UnlockLevel(level, ContentUnlockReason.DailyReward);
+                    unlockedLevel = level;
+                }
             }
+            else
+            {
+                // 2. Pay the day's diamonds and show them collected
+                var amount = DayAmount;
+                _walletManager.AddDiamonds(amount);
+                _mainUiRouter.DisplayDiamondsCollectedScreen(amount);
+            }
+            // 3. Claim the step
+            _dailyRewardManager.ClaimCurrentStep();
         }
-        else
-        {
-            // 2. Pay the day's diamonds and show them collected
-            var amount = DayAmount;
-            _walletManager.AddDiamonds(amount);
-            _mainUiRouter.DisplayDiamondsCollectedScreen(amount);
-        }
-        // 3. Claim the step
-        _dailyRewardManager.ClaimCurrentStep();
         // 4. Report the dismissal
         SendDismiss(step, false);
         // 5. Close, and show an unlocked level in the catalog

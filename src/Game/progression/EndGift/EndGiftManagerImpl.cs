@@ -39,7 +39,10 @@ public sealed class EndGiftManagerImpl : EndGiftManager
                 _adsManager.DisplayRewardVideoFail(null);
                 return;
             }
-            _endGiftStorage.SaveProgress(0);
-            _walletManager.AddDiamonds(_configManager.GetNbDiamondForEndGift());
+            using (PendingActionJournal.Begin())
+            {
+                _endGiftStorage.SaveProgress(0);
+                _walletManager.AddDiamonds(_configManager.GetNbDiamondForEndGift());
+            }
         }, false);
 }

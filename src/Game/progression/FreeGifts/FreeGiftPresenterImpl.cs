@@ -86,6 +86,8 @@ public sealed class FreeGiftPresenterImpl : FreeGiftPresenter
     {
         // 1. Report the gift
         _eventManager.SendFreeGiftUnlocked(gift);
+        // The claim and its reward land together.
+        using var action = PendingActionJournal.Begin();
         // 2. Saves the claim or re-arms the timer; the row refreshes through the status callback.
         _freeGiftManager.ClaimFreeGift(gift);
         // 3. Level and skin gifts count as video unlocks, whichever way they were obtained.

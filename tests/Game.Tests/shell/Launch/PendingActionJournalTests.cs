@@ -1,10 +1,12 @@
 using Game.Tests.progression;
+using Game.Tests.progression.EndScreen;
 using Game.Tests.Support;
 using Platform.Storage;
 using ZRK.GameShell;
 using ZRK.GameShell.Internal;
 using ZRK.GameShell.Internal.Catalog;
 using ZRK.GameShell.Internal.ContentManagement;
+using ZRK.GameShell.Internal.End.EndGift;
 using ZRK.GameShell.Internal.Events;
 using ZRK.GameShell.Internal.Skins;
 
@@ -61,6 +63,33 @@ public class PendingActionJournalTests
         var skins = NewSkins();
         Assert.True(skins.IsSkinUnlocked(skins.GetSkin("lava")));
         Assert.Equal("lava", skins.GetActiveSkin().Id);
+    }
+
+    [Fact]
+    public void AnEndGiftOpenedAndCutShortBeforeItsDiamondsIsWholeAfterTheNextStart()
+    {
+        using var game = new GameHarness();
+        var (ads, adsScript) = Scripted.Create<IAdsManager>();
+        adsScript.Answers[nameof(IAdsManager.DisplayRewardVideo)] = args =>
+        {
+            ((Action<bool>)args[0]!)(true);
+            return null;
+        };
+        var (config, configScript) = Scripted.Create<ConfigManager>();
+        configScript.Answers[nameof(ConfigManager.GetNbDiamondForEndGift)] = _ => 50;
+        var gift = new EndGiftManagerImpl(new EndGiftStorageFile(), ads, Scripted.Create<AudioManager>().Service, NewWallet(), config);
+        gift.SetProgress(1f);
+        var wallet = PersistentData.Folder + "/wallet-storage";
+        File.Delete(wallet);
+        Directory.CreateDirectory(wallet);
+
+        Assert.ThrowsAny<IOException>(() => gift.OpenGift());
+        Directory.Delete(wallet);
+        Assert.True(File.Exists(PendingActionJournal.JournalPath));
+
+        PendingActionJournal.CompleteLeftover();
+        Assert.Equal(550, NewWallet().GetDiamonds());
+        Assert.Equal(0f, new EndGiftStorageFile().GetSavedProgress());
     }
 
     private static WalletManagerImpl NewWallet() =>
