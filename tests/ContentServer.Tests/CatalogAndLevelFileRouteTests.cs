@@ -58,6 +58,34 @@ public sealed class CatalogAndLevelFileRouteTests : IDisposable
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => Get("/cdn/level/audio/1007", "5d2b3c10-0000-4000-8000-000000000003", null));
     }
 
+    /// <summary>The hostile answers a test can script over the control route, each as the client sees it.</summary>
+    [Theory]
+    [InlineData("\"redirectTo\":\"/elsewhere\"", 302, 0L, 0)]
+    [InlineData("\"htmlPage\":\"<html>down</html>\"", 200, 17L, 17)]
+    [InlineData("\"oversizeBytes\":3000000", 200, 3_000_000L, 3_000_000)]
+    [InlineData("\"cutAfterBytes\":1000,\"unannounced\":true", 200, null, 1000)]
+    public async Task AScriptedHostileAnswerHasTheStatusLengthAndBodyItWasGiven(string behaviour, int status, long? announced, int bodyLength)
+    {
+        await Client.PostAsync(_server.Url + ContentServerHost.ControlPath, new StringContent("{\"path\":\"/cdn/level/audio/1007\"," + behaviour + "}"));
+        using var noRedirects = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false });
+        var request = new HttpRequestMessage(HttpMethod.Get, _server.Url + "/cdn/level/audio/1007");
+        request.Headers.Add("X-Request-Id", "id");
+        request.Headers.Add("X-Token", _server.Content.TokenFor("id"));
+        // Read the headers alone first: a buffered body would make the client compute a length of its own.
+        using var answer = await noRedirects.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+
+        Assert.Equal(status, (int)answer.StatusCode);
+        Assert.Equal(announced, answer.Content.Headers.ContentLength);
+        Assert.Equal(bodyLength, (await answer.Content.ReadAsByteArrayAsync()).Length);
+    }
+
+    [Fact]
+    public async Task ADroppedRouteClosesTheConnectionWithoutAnAnswer()
+    {
+        await Client.PostAsync(_server.Url + ContentServerHost.ControlPath, new StringContent("{\"path\":\"/ev\",\"drop\":true}"));
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => Post("/ev", "{\"events\":[]}"));
+    }
+
     [Fact]
     public void TheTokenIsTheDigestOfTheSecretFollowedByTheDigestOfTheRequestId()
     {
