@@ -27,6 +27,20 @@ public class RunTests
     }
 
     [Fact]
+    public void ThePlatformUnderTheBallStandsInPlaceWhenTheGameShowsAndTheNotesAheadRiseIn()
+    {
+        using var rig = new GameplayRig(Level(15f, Regular(10, 1f, 0.5f)));
+        Assert.True(rig.RunUntil(() => rig.Manager.numberOfSpawnedPlatforms > 0, 100));
+        var pool = rig.Manager.noteHandlersPool;
+        Assert.Equal(0f, pool[0].Transform.LocalPosition.Z, 4);
+        Assert.True(pool[0].Platforms[0].renderer!.Enabled);
+        Assert.Equal(rig.Manager.initialMaxNumberOfSpawnedPlateforms, rig.Manager.numberOfSpawnedPlatforms);
+        // The next note rises from 15 units farther than its place.
+        var second = pool[1];
+        Assert.True(second.Transform.LocalPosition.Z > 14f, "the note ahead is already in place");
+    }
+
+    [Fact]
     public void TheNormalModeStartsTheTrackOnceAndWinsAfterTheLastNote()
     {
         var level = Level(6f, Static(1f, 0.5f), Static(2f, 0.5f), Static(5f, 0.5f));

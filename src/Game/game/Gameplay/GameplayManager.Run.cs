@@ -60,8 +60,10 @@ public sealed partial class GameplayManager
         playerCamera!.updatePos(player.Transform, 0f, false);
         road!.updatePos(player.Transform);
 
-        // 6. Show the first platforms
-        for (var i = 0; i < initialMaxNumberOfSpawnedPlateforms + 1; i++) ShowNextNoteHandler(true);
+        // 6. Show the first platforms: the one under the ball stands in place when the game shows, the ones ahead rise
+        // in.
+        ShowStartNoteHandler();
+        for (var i = 0; i < initialMaxNumberOfSpawnedPlateforms; i++) ShowNextNoteHandler(true);
 
         // 7. Wait until the game's screen is shown
         while (!gamePlayDisplayed) yield return null;

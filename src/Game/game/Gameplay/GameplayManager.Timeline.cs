@@ -69,6 +69,14 @@ public sealed partial class GameplayManager
         noteHandlerToShowIndex = (noteHandlerToShowIndex + 1) % noteHandlersPool.Count;
     }
 
+    /// <summary>The first show of a run, without the rising animation: the ball already stands on this note.</summary>
+    private void ShowStartNoteHandler()
+    {
+        if (!noteHandlersPool[noteHandlerToShowIndex].showWithoutAnimation()) return;
+        numberOfSpawnedPlatforms++;
+        noteHandlerToShowIndex = (noteHandlerToShowIndex + 1) % noteHandlersPool.Count;
+    }
+
     /// <summary>Recycles the oldest note once it is far enough behind the ball; at most one a frame.</summary>
     public void reuseToFarFromPlayerNote()
     {
