@@ -92,7 +92,10 @@ public class LauncherTests
         Scenes.LoadAsync("broken-launch", LoadMode.Alone);
         game.Host.Host.RunFrames(3);
         Assert.Equal("Object at index 0 is null.", ShellApplicationLauncher.Instance!.StartupFailure);
-        Assert.Contains(game.Host.Backend.LastFrame.Texts, t => t.Contains("Object at index 0 is null."));
+        // The screen says it in plain words and where the log is; the error's own text stays in the log.
+        Assert.Contains(game.Host.Backend.LastFrame.Texts, t => t.Contains(StartupFailureText.Title));
+        Assert.Contains(game.Host.Backend.LastFrame.Texts, t => t.Contains("went wrong"));
+        Assert.DoesNotContain(game.Host.Backend.LastFrame.Texts, t => t.Contains("Object at index"));
         Assert.Throws<InvalidOperationException>(() => ShellApplicationGraph.Instance!.GetConfigManager());
         game.Host.Host.RunFor(ShellApplicationLauncher.FailureDisplaySeconds + 0.5f);
         Assert.True(GameApplication.IsQuitting);
@@ -108,7 +111,42 @@ public class LauncherTests
         game.Host.Host.RunFrames(5);
         Assert.NotNull(ShellApplicationLauncher.Instance!.StartupFailure);
         Assert.DoesNotContain(game.LogLines, l => l.StartsWith("Unload Launch scene at "));
+        var shown = string.Join(" ", game.Host.Backend.LastFrame.Texts);
+        Assert.Contains("saved data could not be", shown);
+        Assert.Contains("installation_id.dat", shown);
+        Assert.DoesNotContain("Exception", shown);
         game.Host.Host.RunFor(ShellApplicationLauncher.FailureDisplaySeconds + 0.5f);
         Assert.Equal(ShellApplicationLauncher.FailureExitCode, GameApplication.ExitCode);
+    }
+
+    public static TheoryData<Exception, string, string?> Failures => new()
+    {
+        { new UnauthorizedAccessException("Access to the path '/data/rr/wallet-storage' is denied."), "saved data could not be read or written", "wallet-storage" },
+        { new IOException("Disk full"), "saved data could not be read or written", null },
+        { new FileNotFoundException("Could not find file '/opt/game/assets/config/ScriptableSkinList.json'."), "A file of the game itself is missing", "ScriptableSkinList.json" },
+        { new InvalidOperationException("outer", new DirectoryNotFoundException("Could not find a part of the path '/opt/game/assets/fonts'.")), "A file of the game itself", "fonts" },
+        { new FormatException("Embeded catalog is not valid"), "Something went wrong", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AStartUpFailureIsToldInPlainWordsWithWhereTheDataAndTheLogAre(Exception error, string words, string? file)
+    {
+        var text = StartupFailureText.Describe(error, "/data/rr", "/opt/game/assets");
+        Assert.Contains(words, text);
+        if (file != null) Assert.Contains(file, text);
+        Assert.EndsWith("game.log, in:\n/data/rr", text);
+        Assert.DoesNotContain(error.Message, text);
+        Assert.DoesNotContain("Exception", text);
+    }
+
+    [Fact]
+    public void ALongPathIsBrokenAfterItsSeparatorsIntoShortLines()
+    {
+        var path = "/home/someone/.local/share/RhythmRunner/a-rather-long-folder/wallet-storage";
+        var lines = StartupFailureText.BreakPath(path).Split('\n');
+        Assert.Equal(path, string.Concat(lines));
+        Assert.All(lines, l => Assert.True(l.Length <= StartupFailureText.PathLineLength, l));
+        Assert.True(lines.Length > 1);
     }
 }

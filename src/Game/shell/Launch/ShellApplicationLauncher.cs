@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Platform.Application;
+using Platform.Assets;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Scenes;
+using Platform.Storage;
 using Platform.Tasks;
 using Platform.Timing;
 using ZRK.GameShell.Internal.ContentManagement;
@@ -23,8 +25,9 @@ public sealed class ShellApplicationLauncher : Component
 {
     public const string AdvertisingId = "fake-advertising-id";
 
-    /// <summary>How long a start-up failure stays on screen before the application ends.</summary>
-    public const float FailureDisplaySeconds = 5f;
+    /// <summary>How long a start-up failure stays on screen before the application ends: long enough to read where
+    /// the saved data and the log are.</summary>
+    public const float FailureDisplaySeconds = 15f;
 
     public const int FailureExitCode = 1;
 
@@ -39,7 +42,8 @@ public sealed class ShellApplicationLauncher : Component
 
     public static ShellApplicationLauncher? Instance { get; private set; }
 
-    /// <summary>The message of the failure that stopped the start-up, if one did.</summary>
+    /// <summary>The message of the failure that stopped the start-up, if one did (for the log; the screen says it in
+    /// plain words).</summary>
     public string? StartupFailure { get; private set; }
 
     protected override void Awake()
@@ -274,7 +278,7 @@ public sealed class ShellApplicationLauncher : Component
     {
         StartupFailure = error.Message;
         Log.Exception(error, "Start-up failed");
-        if (_launchScreen != null) _launchScreen.ShowFailure(error.Message);
+        if (_launchScreen != null) _launchScreen.ShowFailure(StartupFailureText.Describe(error, PersistentData.Folder, GamePackage.Root));
         StartTask(QuitAfterFailure());
     }
 

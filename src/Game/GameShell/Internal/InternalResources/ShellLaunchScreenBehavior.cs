@@ -3,6 +3,7 @@ using Platform.Drawing;
 using Platform.Objects;
 using Platform.Timing;
 using Platform.UI;
+using ZRK.GameShell;
 
 namespace ZRK.GameShell.Internal.InternalResources;
 
@@ -54,12 +55,15 @@ public sealed class ShellLaunchScreenBehavior : Component
         return screen;
     }
 
-    public void ShowFailure(string message)
+    /// <summary>Replaces the loading line with <paramref name="description"/>, under the failure's title.</summary>
+    public void ShowFailure(string description)
     {
         ShowsFailure = true;
         if (_status == null) return;
-        _status.Value = "The game could not start.\n" + message;
+        _status.Value = "<b>" + StartupFailureText.Title + "</b>\n\n" + description;
+        _status.FontSize = 40;
         _status.Color = FailureColor;
+        if (_ball != null) _ball.SetActive(false);
     }
 
     protected override void Update()
