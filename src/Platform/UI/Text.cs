@@ -23,16 +23,20 @@ public sealed class Text : Graphic, ILayoutElement
 
     public bool RichText { get; set; } = true;
 
+    /// <summary>When above 0, the text shows at most this many lines, none wider than its rectangle, and ends with an
+    /// ellipsis where it was cut: for texts of any length from outside the game.</summary>
+    public int MaxLines { get; set; }
+
     /// <summary>The width of the widest line, lines broken only where the text breaks them.</summary>
     public float PreferredWidth =>
-        Value.Length == 0 ? 0 : Lines(float.PositiveInfinity, FontSize, Measurer).Max(l => l.Width);
+        Value.Length == 0 ? 0 : Lines(MaxLines > 0 ? RectTransform.Size.X : float.PositiveInfinity, FontSize, Measurer, wrap: false).Max(l => l.Width);
 
     /// <summary>The height of the text laid out in its rectangle's current width.</summary>
     public float PreferredHeight =>
-        Value.Length == 0 ? 0 : Lines(WrapWidth(RectTransform.Size.X), FontSize, Measurer).Count * FontSize * LineSpacing;
+        Value.Length == 0 ? 0 : Lines(RectTransform.Size.X, FontSize, Measurer).Count * FontSize * LineSpacing;
 
     /// <summary>The lines as they are drawn in the given width, at the unscaled font size.</summary>
-    public IReadOnlyList<TextLine> Layout(float width) => Lines(WrapWidth(width), FontSize, Measurer);
+    public IReadOnlyList<TextLine> Layout(float width) => Lines(width, FontSize, Measurer);
 
     protected override void Draw(IDrawContext context, RectF rect, float alpha)
     {
@@ -41,7 +45,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (color.A == 0) return;
         var size = FontSize * Math.Abs(RectTransform.LossyScale.Y);
         if (size <= 0) return;
-        var lines = Lines(WrapWidth(rect.Width), size, context.MeasureText);
+        var lines = Lines(rect.Width, size, context.MeasureText);
         var lineHeight = size * LineSpacing;
         var blockHeight = lines.Count * lineHeight;
         var column = (int)Alignment % 3;
@@ -73,8 +77,15 @@ public sealed class Text : Graphic, ILayoutElement
     private static Vector2 Measurer(string text, float size, FontStyle style) =>
         GameHost.RequireCurrent().Backend.MeasureText(text, size, style);
 
-    private float WrapWidth(float width) => Wrap ? width : float.PositiveInfinity;
-
-    private IReadOnlyList<TextLine> Lines(float width, float size, Func<string, float, FontStyle, Vector2> measure) =>
-        TextLayout.Lines(UI.RichText.Parse(Value, Style, RichText), width, (s, style) => measure(s, size, style).X);
+    /// <summary>The lines in a rectangle <paramref name="width"/> wide: broken at it when the text wraps, and cut to
+    /// <see cref="MaxLines"/> when that is set.</summary>
+    private IReadOnlyList<TextLine> Lines(float width, float size, Func<string, float, FontStyle, Vector2> measure, bool wrap = true)
+    {
+        float Measure(string s, FontStyle style) => measure(s, size, style).X;
+        var wrapWidth = wrap && Wrap ? width : float.PositiveInfinity;
+        if (MaxLines <= 0) return TextLayout.Lines(UI.RichText.Parse(Value, Style, RichText), wrapWidth, Measure);
+        var shown = TextCut.Prefix(Value, MaxLines, width, size);
+        var lines = TextLayout.Lines(UI.RichText.Parse(shown, Style, RichText), wrapWidth, Measure);
+        return TextCut.Fit(lines, MaxLines, width, shown.Length < Value.Length, Measure);
+    }
 }

@@ -59,6 +59,29 @@ public class TextTests
         Assert.Equal(80, h.Backend.LastFrame.Commands.Single().Rect.Height);
     }
 
+    [Fact]
+    public void ACutTextShowsAtMostItsLinesWithAnEllipsisAndLaysOutOnlyWhatCouldShow()
+    {
+        using var h = new HeadlessHost();
+        // 22 units a character headless at size 40: 18 fit in 400.
+        var title = Label(400, new string('x', 1 << 20));
+        title.Wrap = false;
+        title.MaxLines = 1;
+        var words = Label(400, "one two three four five six seven eight");
+        words.MaxLines = 2;
+        var fits = Label(400, "short one");
+        fits.MaxLines = 1;
+        h.Host.RunFrame();
+
+        var drawn = h.Backend.LastFrame.Texts.ToList();
+        Assert.Equal(new string('x', 17) + TextCut.Ellipsis, drawn[0]);
+        Assert.Equal(new[] { "one two three four", "five six seven" + TextCut.Ellipsis }, drawn.Skip(1).Take(2));
+        Assert.Equal("short one", drawn[3]);
+        Assert.Equal(4, drawn.Count);
+        Assert.Equal(2 * 40 * 1.25f, words.PreferredHeight, 0.01f);
+        Assert.True(title.PreferredWidth <= 400);
+    }
+
     private static Text Label(float width, string value)
     {
         var text = UiScene.Box(UiScene.Canvas(), "label", Vector2.Zero, new Vector2(width, 300)).AddComponent<Text>();

@@ -31,9 +31,12 @@ public static class LevelListItemBuilder
         var title = ShellWidgets.Box(row, "Title", new Vector2(0, 1), new Vector2(TextLeft, -34), new Vector2(460, 66));
         view._title = ShellWidgets.Label(title, "", 50, ShellTheme.Text, TextAnchor.MiddleLeft, FontStyle.Bold);
         view._title.Wrap = false;
+        // Titles and artists come from the catalog service, of any length.
+        view._title.MaxLines = 1;
         var artist = ShellWidgets.Box(row, "Artist", new Vector2(0, 1), new Vector2(TextLeft, -100), new Vector2(460, 48));
         view._artist = ShellWidgets.Label(artist, "", 34, ShellTheme.TextDim, TextAnchor.MiddleLeft);
         view._artist.Wrap = false;
+        view._artist.MaxLines = 1;
 
         view._starOff = Sprite.Load("pictures/ui/star_off.png");
         view._starOn = Sprite.Load("pictures/ui/star_on.png");

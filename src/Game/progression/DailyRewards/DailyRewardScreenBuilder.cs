@@ -78,6 +78,8 @@ public static class DailyRewardScreenBuilder
         screen._levelUnlocked = ShellWidgets.Picture(badge, "pictures/ui/play.png");
         screen._levelTitle = ShellWidgets.Label(ShellWidgets.Band(card, "LevelTitle", top: false, 60, offset: 16), "", 40, ShellTheme.Text,
             style: FontStyle.Bold);
+        // The level's title and artist come from the catalog service, of any length.
+        screen._levelTitle.MaxLines = 1;
     }
 
     private static SceneObject ClaimButton(SceneObject panel, string name, Vector2 position, Color color, string? icon, Action onClick, out Text label)

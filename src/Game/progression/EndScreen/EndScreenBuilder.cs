@@ -70,6 +70,8 @@ public static class EndScreenBuilder
     {
         var title = ShellWidgets.Band(flow, "Title", top: true, 120, offset: 110);
         screen._title = ShellWidgets.Label(title, "", 66, ShellTheme.Text, style: FontStyle.Bold);
+        // The level's title comes from the catalog service, of any length.
+        screen._title.MaxLines = 2;
         var score = ShellWidgets.Band(flow, "Score", top: true, 200, offset: 230);
         screen._score = ShellWidgets.Label(score, "0", 170, ShellTheme.Gold, style: FontStyle.Bold);
 
@@ -123,6 +125,7 @@ public static class EndScreenBuilder
         ShellWidgets.Label(ShellWidgets.Band(panel, "Label", top: true, 70, offset: 18), FirstExperienceLabel, 40, ShellTheme.TextDim);
         screen._firstExperienceTrackUnlocked = ShellWidgets.Label(ShellWidgets.Band(panel, "Track", top: false, 80, offset: 18), "", 56, ShellTheme.Text,
             style: FontStyle.Bold);
+        screen._firstExperienceTrackUnlocked.MaxLines = 2;
         screen._firstExperience = panel;
         panel.SetActive(false);
     }

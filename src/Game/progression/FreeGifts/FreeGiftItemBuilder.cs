@@ -42,6 +42,8 @@ public static class FreeGiftItemBuilder
 
         var description = ShellWidgets.Box(row, "Description", new Vector2(0, 0.5f), new Vector2(196, 0), new Vector2(330, 150));
         view._description = ShellWidgets.Label(description, "", 36, ShellTheme.Text, TextAnchor.MiddleLeft, FontStyle.Bold);
+        // A gift that unlocks a level names it by its title from the catalog service.
+        view._description.MaxLines = 2;
 
         var button = ShellWidgets.Box(row, "Action", new Vector2(1, 0.5f), new Vector2(-26, 0), ButtonSize);
         view._buttonBg = ShellWidgets.Fill(button, ShellTheme.Accent, ButtonSize.Y / 2);

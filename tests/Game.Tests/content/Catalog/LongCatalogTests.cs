@@ -14,7 +14,7 @@ public class LongCatalogTests
     private const int LevelCount = 400;
 
     /// <summary>The packaged catalog repeated, cached as a catalog the service assigned.</summary>
-    private static MenuHarness Menu() => new(() =>
+    private static MenuHarness Menu(string? secondTitle = null) => new(() =>
     {
         var catalog = JsonNode.Parse(GamePackage.ReadText("config/JsonLevelList.json"))!.AsObject();
         var packaged = catalog["levels"]!.AsArray();
@@ -28,6 +28,7 @@ public class LongCatalogTests
                 level["key"] = "long_" + i;
                 level["meta"]!["name"] = "Song " + i;
             }
+            if (i == 1 && secondTitle != null) level["meta"]!["name"] = secondTitle;
             levels.Add(level);
         }
         catalog["levels"] = levels;
@@ -85,5 +86,16 @@ public class LongCatalogTests
         // The row that showed the first level now follows its new one: unlocking it turns the row to play.
         if (!menu.Graph.GetLevelManager().IsLevelUnlocked(level)) menu.Graph.GetLevelManager().UnlockLevel(level, ContentUnlockReason.Diamond);
         Assert.True(top._play!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATitleOfAMegabyteIsCutToItsRowWithAnEllipsis()
+    {
+        using var menu = Menu(secondTitle: string.Concat(Enumerable.Repeat("Endless Title ", 80_000)));
+        menu.Host.RunFrame();
+
+        var drawn = menu.Game.Host.Backend.LastFrame.Texts.Single(t => t.StartsWith("Endless Title", StringComparison.Ordinal));
+        Assert.EndsWith(Platform.UI.TextCut.Ellipsis, drawn);
+        Assert.InRange(drawn.Length, 10, 60);
     }
 }

@@ -59,6 +59,8 @@ public static class GameOverlayBuilder
 
         overlay._onStartUI = ShellWidgets.Box(safe, "LevelTitle", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(620, 84));
         overlay._onStartText = ShellWidgets.Label(overlay._onStartUI, "", 54, ShellTheme.Text, TextAnchor.MiddleCenter, FontStyle.Bold);
+        // The level's title comes from the catalog service, of any length.
+        overlay._onStartText.MaxLines = 2;
         return overlay;
     }
 
