@@ -25,6 +25,7 @@ public static class DesktopHostOptions
         DataFolder = options.DataDir,
         PackageRoot = packageRoot,
         DevelopmentBuild = options.Dev,
+        FrameReadoutWarmUp = FrameReadout.WarmUpRequested(environment(FrameReadout.EnvironmentVariable), options.Dev),
         Network = options.Offline ? NetworkReachability.NotReachable : null,
         ServicesBase = options.Services,
         SilentAudio = options.SilentAudio,

@@ -39,13 +39,18 @@ public static class AnimatedProperty
             group.Alpha = alpha;
             return;
         }
-        foreach (var graphic in o.GetComponents<Graphic>())
-            graphic.Color = graphic.Color with { A = (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255) };
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false } graphic)
+                graphic.Color = graphic.Color with { A = (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255) };
     }
 
+    // Walked by index: a clip sets its colours every frame and must not allocate.
     private static void SetColor(SceneObject o, Color color)
     {
-        foreach (var graphic in o.GetComponents<Graphic>()) graphic.Color = color;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false } graphic) graphic.Color = color;
     }
 
     private static void SetFill(SceneObject o, float amount)

@@ -26,9 +26,17 @@ public sealed class AnimationClip
 
     public List<AnimationEvent> Events { get; } = new();
 
-    public float Length => _length ?? Math.Max(
-        _tracks.Count == 0 ? 0 : _tracks.Max(t => t.Length),
-        Events.Count == 0 ? 0 : Events.Max(e => e.Time));
+    public float Length
+    {
+        get
+        {
+            if (_length is { } length) return length;
+            var last = 0f;
+            foreach (var track in _tracks) last = Math.Max(last, track.Length);
+            foreach (var e in Events) last = Math.Max(last, e.Time);
+            return last;
+        }
+    }
 
     public AnimationClip Track<T>(string path, TrackProperty<T> property, params Keyframe<T>[] keys)
     {

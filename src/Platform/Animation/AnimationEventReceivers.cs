@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Platform.Logging;
@@ -14,20 +15,34 @@ internal static class AnimationEventReceivers
     public static void Deliver(SceneObject target, AnimationEvent animationEvent, string clipName)
     {
         var received = false;
-        foreach (var component in target.Components.ToArray())
+        // From a pooled copy, as a receiver may add or remove components: a looping clip's events must not allocate.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component.IsDestroyed) continue;
-            var method = Methods.GetOrAdd((component.GetType(), animationEvent.FunctionName), Find);
-            if (method == null) continue;
-            received = true;
-            try
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
             {
-                method.Invoke(component, null);
+                var component = copy[i];
+                if (component.IsDestroyed) continue;
+                var method = Methods.GetOrAdd((component.GetType(), animationEvent.FunctionName), Find);
+                if (method == null) continue;
+                received = true;
+                try
+                {
+                    method.Invoke(component, null);
+                }
+                catch (TargetInvocationException e)
+                {
+                    Log.Exception(e.InnerException ?? e, "The animation event " + animationEvent.FunctionName + " of " + clipName + " on " + target.Name + " failed");
+                }
             }
-            catch (TargetInvocationException e)
-            {
-                Log.Exception(e.InnerException ?? e, "The animation event " + animationEvent.FunctionName + " of " + clipName + " on " + target.Name + " failed");
-            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
         if (!received)
             Log.Warning("The animation event " + animationEvent.FunctionName + " of " + clipName + " has no receiver on " + target.Name);

@@ -24,15 +24,28 @@ public abstract class AnimationTrack
 
     protected abstract void ApplyTo(SceneObject target, float time);
 
+    // Walked segment by segment without splitting: tracks are applied every frame and must not allocate.
     private static SceneObject? Find(SceneObject root, string path)
     {
         var node = root;
         if (path.Length == 0) return node;
-        foreach (var name in path.Split('/'))
+        var start = 0;
+        while (true)
         {
-            node = node.FindChild(name);
+            var slash = path.IndexOf('/', start);
+            var name = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
+            node = Child(node, name);
             if (node == null || node.IsDestroyed) return null;
+            if (slash < 0) return node;
+            start = slash + 1;
         }
-        return node;
+    }
+
+    private static SceneObject? Child(SceneObject node, ReadOnlySpan<char> name)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (name.SequenceEqual(children[i].Name)) return children[i];
+        return null;
     }
 }

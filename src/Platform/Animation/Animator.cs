@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private readonly Dictionary<int, (string Name, bool Value)> _bools = new();
     private readonly HashSet<int> _setTriggers = new();
     private readonly List<AnimatorTransition> _anyState = new();
+    private List<AnimationEvent>? _spareDue = new();
     private AnimatorState? _default;
     private AnimatorState? _current;
     private AnimatorState? _pendingPlay;
@@ -174,11 +175,14 @@ public sealed class Animator : Component
         _time = 0;
         if (state.Clip == null) return;
         state.Clip.Sample(SceneObject, 0);
-        foreach (var e in state.Clip.Events.Where(e => e.Time <= 0).ToArray())
+        var due = RentDue();
+        AddDue(due, state.Clip.Events, float.NegativeInfinity, 0f);
+        for (var i = 0; i < due.Count; i++)
         {
-            if (!IsAlive(this) || _current != state) return;
-            AnimationEventReceivers.Deliver(SceneObject, e, state.Clip.Name);
+            if (!IsAlive(this) || _current != state) break;
+            AnimationEventReceivers.Deliver(SceneObject, due[i], state.Clip.Name);
         }
+        Release(due);
     }
 
     private void Advance(float delta)
@@ -190,23 +194,24 @@ public sealed class Animator : Component
         if (clip == null) return;
         var length = clip.Length;
         clip.Sample(SceneObject, clip.Loop && length > 0 ? _time % length : Math.Min(_time, length));
-        foreach (var e in DueEvents(clip, previous, _time))
+        var due = DueEvents(clip, previous, _time);
+        for (var i = 0; i < due.Count; i++)
         {
-            if (!IsAlive(this) || _current != state || _pendingPlay != null) return;
-            AnimationEventReceivers.Deliver(SceneObject, e, clip.Name);
+            if (!IsAlive(this) || _current != state || _pendingPlay != null) break;
+            AnimationEventReceivers.Deliver(SceneObject, due[i], clip.Name);
         }
+        Release(due);
     }
 
-    /// <summary>The events whose time lies in (from, to], in time order; a looping clip's events once per play.</summary>
-    private static List<AnimationEvent> DueEvents(AnimationClip clip, float from, float to)
+    /// <summary>The events whose time lies in (from, to], in time order; a looping clip's events once per play. The
+    /// list is the animator's own while no event handler steps it again, so that a playing clip allocates nothing.</summary>
+    private List<AnimationEvent> DueEvents(AnimationClip clip, float from, float to)
     {
-        var due = new List<AnimationEvent>();
+        var due = RentDue();
         var length = clip.Length;
-        var ordered = clip.Events.OrderBy(e => e.Time).ToArray();
         if (!clip.Loop || length <= 0)
         {
-            var end = Math.Min(to, length);
-            due.AddRange(ordered.Where(e => e.Time > from && e.Time <= end));
+            AddDue(due, clip.Events, from, Math.Min(to, length));
             return due;
         }
         // A very long frame plays a short looping clip many times; its events are given for the last few plays only.
@@ -215,21 +220,56 @@ public sealed class Animator : Component
         {
             var playStart = MathF.Floor(start / length) * length;
             var stop = Math.Min(to, playStart + length);
-            due.AddRange(ordered.Where(e => e.Time > start - playStart && e.Time <= stop - playStart));
+            AddDue(due, clip.Events, start - playStart, stop - playStart);
             if (stop <= start) break;
             start = stop;
         }
         return due;
     }
 
+    private List<AnimationEvent> RentDue()
+    {
+        var due = _spareDue ?? new List<AnimationEvent>();
+        _spareDue = null;
+        return due;
+    }
+
+    private void Release(List<AnimationEvent> due)
+    {
+        due.Clear();
+        _spareDue = due;
+    }
+
+    /// <summary>Adds the events in (from, to] after those already due, in time order; events at the same time keep
+    /// the order they were given in.</summary>
+    private static void AddDue(List<AnimationEvent> due, List<AnimationEvent> events, float from, float to)
+    {
+        var first = due.Count;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time <= from || e.Time > to) continue;
+            var at = due.Count;
+            while (at > first && due[at - 1].Time > e.Time) at--;
+            due.Insert(at, e);
+        }
+    }
+
     private bool TryTransition()
     {
         var current = _current!;
-        foreach (var transition in _anyState.Concat(current.Transitions))
+        return TryTransition(_anyState, current) || TryTransition(current.Transitions, current);
+    }
+
+    private bool TryTransition(List<AnimatorTransition> transitions, AnimatorState current)
+    {
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From == null && transition.To == current) continue;
             if (!Holds(transition)) continue;
-            foreach (var trigger in transition.Triggers) _setTriggers.Remove(StringToHash(trigger));
+            var triggers = transition.Triggers;
+            for (var t = 0; t < triggers.Count; t++) _setTriggers.Remove(StringToHash(triggers[t]));
             Enter(transition.To);
             return true;
         }
@@ -238,10 +278,12 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorTransition transition)
     {
-        foreach (var trigger in transition.Triggers)
-            if (!_setTriggers.Contains(StringToHash(trigger))) return false;
-        foreach (var (name, value) in transition.Bools)
-            if (GetBool(name) != value) return false;
+        var triggers = transition.Triggers;
+        for (var i = 0; i < triggers.Count; i++)
+            if (!_setTriggers.Contains(StringToHash(triggers[i]))) return false;
+        var bools = transition.Bools;
+        for (var i = 0; i < bools.Count; i++)
+            if (GetBool(bools[i].Name) != bools[i].Value) return false;
         var exitTime = transition.ExitTime ?? (transition.Triggers.Count == 0 && transition.Bools.Count == 0 ? 1f : null);
         return exitTime == null || NormalizedTime >= exitTime;
     }

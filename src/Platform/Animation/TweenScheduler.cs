@@ -7,12 +7,17 @@ namespace Platform.Animation;
 internal sealed class TweenScheduler
 {
     private readonly List<Tween> _running = new();
+    private readonly List<Tween> _stepping = new();
+    private static readonly Predicate<Tween> Ended = t => !t.IsActive;
 
     public void Add(Tween tween) => _running.Add(tween);
 
     public void Step(float deltaTime)
     {
-        foreach (var tween in _running.ToArray())
+        // Stepped from a copy, kept from frame to frame: a tween that ends may start the next one.
+        _stepping.Clear();
+        _stepping.AddRange(_running);
+        foreach (var tween in _stepping)
         {
             try
             {
@@ -24,7 +29,8 @@ internal sealed class TweenScheduler
                 Log.Exception(e, "A tween of " + tween.Target + " failed");
             }
         }
-        _running.RemoveAll(t => !t.IsActive);
+        _stepping.Clear();
+        _running.RemoveAll(Ended);
     }
 
     public void CancelAll(EngineObject target)

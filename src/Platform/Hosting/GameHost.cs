@@ -2,6 +2,7 @@ using Platform.Animation;
 using Platform.Application;
 using Platform.Drawing;
 using Platform.Input;
+using Platform.Logging;
 using Platform.Rendering;
 using Platform.Storage;
 using Platform.Threading;
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
         if (_current != null) throw new InvalidOperationException("Another game host is running");
         Backend = backend;
         Options = options ?? HostOptions.Default;
+        if (Options.FrameReadoutWarmUp is { } warmUp) Readout = new FrameReadout(warmUp);
         DataFolder = Options.ResolvedDataFolder();
         Directory.CreateDirectory(DataFolder);
         GameApplication.Reset();
@@ -61,6 +63,8 @@ public sealed class GameHost : IDisposable
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The frame-time readout, when the options ask for it; its summary is logged when the game quits.</summary>
+    public FrameReadout? Readout { get; }
 
     /// <summary>Changes the options of the running game, as a device's network comes and goes or a test points the
     /// services at a server it has just started. The data folder stays the one the host started with.</summary>
@@ -75,6 +79,7 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        Readout?.BeginFrame();
         var input = Backend.PollInput();
         var now = Backend.Now;
         Time.FrameCount++;
@@ -99,13 +104,16 @@ public sealed class GameHost : IDisposable
         World.RunUpdates();
         World.Tasks.ResumeAll();
         World.RunLateUpdates();
+        Readout?.EndUpdate();
 
         var context = Backend.BeginDraw(Background);
         _worldRenderer.Draw(World, Backend.Renderer3D);
         Gui.DrawQueuedInWorld(context);
         CanvasRenderer.DrawAll(World, context);
         Gui.DrawQueued(context);
+        Readout?.EndDrawSubmission();
         Backend.EndDraw();
+        Readout?.EndFrame(Backend.LastFrameDraws);
     }
 
     public void RunFrames(int count)
@@ -136,6 +144,7 @@ public sealed class GameHost : IDisposable
     public int Run()
     {
         while (!GameApplication.IsQuitting) RunFrame();
+        if (Readout != null) Log.Info(Readout.Summarize().ToString());
         return GameApplication.ExitCode;
     }
 

@@ -28,6 +28,10 @@ public sealed record HostOptions
 
     public bool DevelopmentBuild { get; init; }
 
+    /// <summary>Set: the frame-time readout records, from this many seconds after the start, and logs its summary
+    /// when the game quits; null: no readout.</summary>
+    public double? FrameReadoutWarmUp { get; init; }
+
     /// <summary>The name of the per-user data folder, used when <see cref="DataFolder"/> is not given.</summary>
     public string DataFolderName { get; init; } = "Game";
 

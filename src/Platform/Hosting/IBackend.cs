@@ -25,6 +25,9 @@ public interface IBackend : IDisposable
     /// <summary>Presents the frame; a windowed backend also waits here to keep the frame rate.</summary>
     void EndDraw();
 
+    /// <summary>What the last presented frame drew.</summary>
+    DrawCounts LastFrameDraws { get; }
+
     /// <summary>Loads a PNG file as a texture (main thread only); <paramref name="name"/> names it in messages.</summary>
     Texture LoadTexture(string path, string name);
 

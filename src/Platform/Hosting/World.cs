@@ -11,6 +11,7 @@ internal sealed class World
 {
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _starting = new();
     private readonly List<Component> _deferredAwake = new();
     private readonly List<SceneObject> _looseRoots = new();
     private Component[] _snapshot = Array.Empty<Component>();
@@ -120,7 +121,10 @@ internal sealed class World
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        foreach (var component in _pendingStart.ToArray())
+        // From a copy kept from frame to frame: components that wait, inactive, for their Start stay pending.
+        _starting.Clear();
+        _starting.AddRange(_pendingStart);
+        foreach (var component in _starting)
         {
             if (component.IsDestroyed) { _pendingStart.Remove(component); continue; }
             if (!component.IsActiveAndEnabled) continue;
@@ -128,6 +132,7 @@ internal sealed class World
             component.Started = true;
             Invoke(component, c => c.CallStart(), "Start");
         }
+        _starting.Clear();
     }
 
     public void RunUpdates()

@@ -88,7 +88,12 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    public SceneObject? FindChild(string name) => _children.FirstOrDefault(c => c.Name == name);
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+            if (child.Name == name) return child;
+        return null;
+    }
 
     public void SetActive(bool active)
     {

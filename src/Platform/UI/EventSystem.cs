@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Platform.Hosting;
 using Platform.Input;
@@ -16,6 +17,7 @@ internal sealed class EventSystem
     /// <summary>How far the held pointer must move, in reference units, before it drags.</summary>
     public const float DragThreshold = 20f;
 
+    private readonly PointerEventData _wheel = new(Vector2.Zero);
     private PointerEventData? _data;
     private SceneObject? _pressObject;
     private SceneObject? _dragObject;
@@ -44,8 +46,10 @@ internal sealed class EventSystem
         }
         if (pointer.Wheel != 0 && hit != null)
         {
-            var wheel = new PointerEventData(pointer.Position) { ScrollDelta = pointer.Wheel };
-            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), h => h.OnScroll(wheel));
+            // One wheel event, reused: the wheel turns for many frames running.
+            _wheel.Position = _wheel.PressPosition = pointer.Position;
+            _wheel.ScrollDelta = pointer.Wheel;
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), _wheel, static (h, d) => h.OnScroll(d));
         }
     }
 
@@ -55,11 +59,11 @@ internal sealed class EventSystem
         _data = new PointerEventData(position);
         var data = _data;
         _pressObject = FindHandler<IPointerDownHandler>(hit);
-        Send<IPointerDownHandler>(_pressObject, h => h.OnPointerDown(data));
+        Send<IPointerDownHandler>(_pressObject, data, static (h, d) => h.OnPointerDown(d));
         _pressObject ??= FindHandler<IPointerClickHandler>(hit);
         _eligibleForClick = true;
         _dragObject = FindHandler<IDragHandler>(hit);
-        Send<IInitializePotentialDragHandler>(_dragObject, h => h.OnInitializePotentialDrag(data));
+        Send<IInitializePotentialDragHandler>(_dragObject, data, static (h, d) => h.OnInitializePotentialDrag(d));
         _dragging = false;
     }
 
@@ -70,24 +74,24 @@ internal sealed class EventSystem
         if (!_dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
         {
             _dragging = true;
-            Send<IBeginDragHandler>(_dragObject, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(_dragObject, data, static (h, d) => h.OnBeginDrag(d));
             if (_pressObject != _dragObject)
             {
-                Send<IPointerUpHandler>(_pressObject, h => h.OnPointerUp(data));
+                Send<IPointerUpHandler>(_pressObject, data, static (h, d) => h.OnPointerUp(d));
                 _eligibleForClick = false;
                 _pressObject = null;
             }
         }
-        if (_dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(_dragObject, h => h.OnDrag(data));
+        if (_dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(_dragObject, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(SceneObject? hit)
     {
         var data = _data!;
-        Send<IPointerUpHandler>(_pressObject, h => h.OnPointerUp(data));
+        Send<IPointerUpHandler>(_pressObject, data, static (h, d) => h.OnPointerUp(d));
         if (_eligibleForClick && EngineObject.IsAlive(_pressObject) && _pressObject == FindHandler<IPointerClickHandler>(hit))
-            Send<IPointerClickHandler>(_pressObject, h => h.OnPointerClick(data));
-        if (_dragging) Send<IEndDragHandler>(_dragObject, h => h.OnEndDrag(data));
+            Send<IPointerClickHandler>(_pressObject, data, static (h, d) => h.OnPointerClick(d));
+        if (_dragging) Send<IEndDragHandler>(_dragObject, data, static (h, d) => h.OnEndDrag(d));
         _data = null;
         _pressObject = null;
         _dragObject = null;
@@ -98,24 +102,43 @@ internal sealed class EventSystem
     private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
         for (var node = start; node != null; node = node.Parent)
-            if (node.Components.Any(c => c is T && c.IsActiveAndEnabled)) return node;
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return node;
+        }
         return null;
     }
 
-    private static void Send<T>(SceneObject? target, Action<T> call) where T : class
+    // The handlers are called from a copy in a pooled array, as a handler may add or remove components; a drag sends
+    // every frame and must not allocate.
+    private static void Send<T>(SceneObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!EngineObject.IsAlive(target)) return;
-        foreach (var component in target!.Components.ToArray())
+        var components = target!.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component is not T handler || !component.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
             {
-                call(handler);
+                var component = copy[i];
+                if (component is not T handler || !component.IsActiveAndEnabled) continue;
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "The pointer handler " + component.GetType().Name + " on " + target.Name + " failed");
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, "The pointer handler " + component.GetType().Name + " on " + target.Name + " failed");
-            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
     }
 }

@@ -5,6 +5,8 @@ namespace Platform.UI;
 /// otherwise each keeps its own size.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private readonly List<float> _sizes = new();
+
     public float Spacing { get; set; }
 
     public bool ControlChildWidth { get; set; }
@@ -24,8 +26,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var children = LaidOutChildren();
         var padding = axis == Axis.Horizontal ? Padding.Horizontal : Padding.Vertical;
         if (children.Count == 0) return padding;
-        if (axis == MainAxis) return padding + children.Sum(c => ChildSize(c, axis)) + Spacing * (children.Count - 1);
-        return padding + children.Max(c => ChildSize(c, axis));
+        var along = axis == MainAxis;
+        var total = 0f;
+        var largest = float.MinValue;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var size = ChildSize(children[i], axis);
+            total += size;
+            largest = Math.Max(largest, size);
+        }
+        return along ? padding + total + Spacing * (children.Count - 1) : padding + largest;
     }
 
     internal override void Arrange(Axis axis)
@@ -39,8 +49,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private void ArrangeAlong(List<RectTransform> children, Axis axis)
     {
         var (start, inner) = Inner(axis);
-        var sizes = children.Select(c => ChildSize(c, axis)).ToArray();
-        var surplus = inner - sizes.Sum() - Spacing * (children.Count - 1);
+        var sizes = _sizes;
+        sizes.Clear();
+        var sum = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            sizes.Add(ChildSize(children[i], axis));
+            sum += sizes[i];
+        }
+        var surplus = inner - sum - Spacing * (children.Count - 1);
         var slotExtra = 0f;
         var offset = surplus * AlignmentFactor(axis);
         if (Expands(axis) && surplus > 0)
@@ -61,8 +78,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private void ArrangeAcross(List<RectTransform> children, Axis axis)
     {
         var (start, inner) = Inner(axis);
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var size = Controls(axis)
                 ? Expands(axis) ? inner : Math.Min(inner, LayoutUtility.GetPreferredSize(child, axis))
                 : LayoutUtility.GetCurrentSize(child, axis);

@@ -15,7 +15,7 @@ public static class Layout
         Visit(root, Axis.Vertical);
     }
 
-    internal static void RunAll(IReadOnlyList<Canvas> rootCanvases)
+    internal static void RunAll(List<Canvas> rootCanvases)
     {
         foreach (var canvas in rootCanvases) Visit(canvas.SceneObject, Axis.Horizontal);
         foreach (var canvas in rootCanvases) Visit(canvas.SceneObject, Axis.Vertical);

@@ -17,12 +17,18 @@ public abstract class LayoutGroup : Component, ILayoutElement
     protected RectTransform Rect =>
         SceneObject.RectTransform ?? throw new InvalidOperationException("A layout group needs an interface object");
 
-    /// <summary>The children the group places: active, with a rectangle, and not told to ignore the layout.</summary>
+    private readonly List<RectTransform> _laidOut = new();
+
+    /// <summary>The children the group places: active, with a rectangle, and not told to ignore the layout. The list
+    /// is the group's own, refilled on each call: the layout runs every frame and must not allocate.</summary>
     protected List<RectTransform> LaidOutChildren()
     {
-        var children = new List<RectTransform>();
-        foreach (var child in SceneObject.Children)
+        var children = _laidOut;
+        children.Clear();
+        var all = SceneObject.Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var child = all[i];
             if (!child.ActiveSelf || child.IsDestroyed || child.RectTransform == null) continue;
             if (child.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true }) continue;
             children.Add(child.RectTransform);

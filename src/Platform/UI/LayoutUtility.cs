@@ -13,9 +13,11 @@ public static class LayoutUtility
             if (fixedSize >= 0) return fixedSize;
         }
         var preferred = 0f;
-        foreach (var source in rect.SceneObject.GetComponents<ILayoutElement>())
+        // Walked by index: the layout asks for sizes every frame and must not allocate.
+        var components = rect.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (source is Objects.Component { Enabled: false }) continue;
+            if (components[i] is not ILayoutElement source || components[i] is { IsDestroyed: true } or { Enabled: false }) continue;
             preferred = Math.Max(preferred, axis == Axis.Horizontal ? source.PreferredWidth : source.PreferredHeight);
         }
         return preferred;

@@ -14,7 +14,7 @@ public sealed class PointerEventData
     public Vector2 Position { get; internal set; }
 
     /// <summary>Where the pointer went down.</summary>
-    public Vector2 PressPosition { get; }
+    public Vector2 PressPosition { get; internal set; }
 
     /// <summary>How far the pointer moved since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }

@@ -9,6 +9,10 @@ namespace Platform.UI;
 /// rectangle rather than shrinking.</summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    private readonly TextLayoutCache _wrapped = new();
+    private readonly TextLayoutCache _unwrapped = new();
+    private readonly TextLayoutCache _drawn = new();
+
     public string Value { get; set; } = "";
 
     public float FontSize { get; set; } = 48;
@@ -28,24 +32,33 @@ public sealed class Text : Graphic, ILayoutElement
     public int MaxLines { get; set; }
 
     /// <summary>The width of the widest line, lines broken only where the text breaks them.</summary>
-    public float PreferredWidth =>
-        Value.Length == 0 ? 0 : Lines(MaxLines > 0 ? RectTransform.Size.X : float.PositiveInfinity, FontSize, Measurer, wrap: false).Max(l => l.Width);
+    public float PreferredWidth
+    {
+        get
+        {
+            if (Value.Length == 0) return 0;
+            _unwrapped.Lines(this, MaxLines > 0 ? RectTransform.Size.X : float.PositiveInfinity, wrap: false);
+            return _unwrapped.WidestLine;
+        }
+    }
 
     /// <summary>The height of the text laid out in its rectangle's current width.</summary>
     public float PreferredHeight =>
-        Value.Length == 0 ? 0 : Lines(RectTransform.Size.X, FontSize, Measurer).Count * FontSize * LineSpacing;
+        Value.Length == 0 ? 0 : Layout(RectTransform.Size.X).Count * FontSize * LineSpacing;
 
     /// <summary>The lines as they are drawn in the given width, at the unscaled font size.</summary>
-    public IReadOnlyList<TextLine> Layout(float width) => Lines(width, FontSize, Measurer);
+    public IReadOnlyList<TextLine> Layout(float width) => _wrapped.Lines(this, width, wrap: true);
 
     protected override void Draw(IDrawContext context, RectF rect, float alpha)
     {
         if (Value.Length == 0) return;
         var color = DrawColor(alpha);
         if (color.A == 0) return;
-        var size = FontSize * Math.Abs(RectTransform.LossyScale.Y);
+        var scale = Math.Abs(RectTransform.LossyScale.Y);
+        var size = FontSize * scale;
         if (size <= 0) return;
-        var lines = Lines(rect.Width, size, context.MeasureText);
+        // Text measures in proportion to its size, so the lines of the unscaled text serve at any scale.
+        var lines = _drawn.Lines(this, rect.Width / scale, wrap: true);
         var lineHeight = size * LineSpacing;
         var blockHeight = lines.Count * lineHeight;
         var column = (int)Alignment % 3;
@@ -59,15 +72,18 @@ public sealed class Text : Graphic, ILayoutElement
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
+            var lineWidth = line.Width * scale;
             var x = column switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) / 2,
-                _ => rect.Right - line.Width,
+                1 => rect.X + (rect.Width - lineWidth) / 2,
+                _ => rect.Right - lineWidth,
             };
             var y = top + i * lineHeight + (lineHeight - size) / 2;
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 context.DrawText(run.Text, new Vector2(x, y), size, color, run.Style);
                 x += context.MeasureText(run.Text, size, run.Style).X;
             }
@@ -77,11 +93,12 @@ public sealed class Text : Graphic, ILayoutElement
     private static Vector2 Measurer(string text, float size, FontStyle style) =>
         GameHost.RequireCurrent().Backend.MeasureText(text, size, style);
 
-    /// <summary>The lines in a rectangle <paramref name="width"/> wide: broken at it when the text wraps, and cut to
-    /// <see cref="MaxLines"/> when that is set.</summary>
-    private IReadOnlyList<TextLine> Lines(float width, float size, Func<string, float, FontStyle, Vector2> measure, bool wrap = true)
+    /// <summary>The lines in a rectangle <paramref name="width"/> wide at the unscaled font size: broken at it when
+    /// the text wraps, and cut to <see cref="MaxLines"/> when that is set.</summary>
+    internal IReadOnlyList<TextLine> Lines(float width, bool wrap)
     {
-        float Measure(string s, FontStyle style) => measure(s, size, style).X;
+        var size = FontSize;
+        float Measure(string s, FontStyle style) => Measurer(s, size, style).X;
         var wrapWidth = wrap && Wrap ? width : float.PositiveInfinity;
         if (MaxLines <= 0) return TextLayout.Lines(UI.RichText.Parse(Value, Style, RichText), wrapWidth, Measure);
         var shown = TextCut.Prefix(Value, MaxLines, width, size);

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform.UI;
 
 /// <summary>A widget's event with a value (a toggle's state, a slider's value): listeners are called in the order
@@ -18,6 +20,24 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners.ToArray()) listener(value);
+        // From a pooled copy: a listener added or removed meanwhile counts from the next run, and an event raised
+        // every frame (a scroll's position) allocates nothing.
+        var count = _listeners.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<Action<T>>.Shared.Rent(count);
+        _listeners.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var listener = copy[i];
+                listener(value);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Action<T>>.Shared.Return(copy);
+        }
     }
 }

@@ -90,7 +90,14 @@ public sealed class HeadlessBackend : IBackend
         return _frame;
     }
 
-    public void EndDraw() => Now += FrameStep;
+    public void EndDraw()
+    {
+        LastFrameDraws = _frame.Counts(LastFrame3D.Draws.Count);
+        Now += FrameStep;
+    }
+
+    /// <summary>What a batching GPU backend would make of the recorded frame.</summary>
+    public DrawCounts LastFrameDraws { get; private set; }
 
     /// <summary>Reads only the picture's size: nothing is drawn headless.</summary>
     public Texture LoadTexture(string path, string name)

@@ -14,6 +14,32 @@ public sealed class RecordingDrawContext : IDrawContext
 
     public IEnumerable<string> Texts => _commands.Where(c => c.Text != null).Select(c => c.Text!);
 
+    /// <summary>The recorded 2D calls as a batching backend draws them: one draw for each run of calls on the same
+    /// texture (shapes, a font, a picture) under the same clip, after one draw for each 3D mesh.</summary>
+    public DrawCounts Counts(int meshDraws)
+    {
+        var draws = meshDraws;
+        var binds = 0;
+        var texts = 0;
+        Texture? texture = null;
+        var kind = -1;
+        RectF? clip = null;
+        for (var i = 0; i < _commands.Count; i++)
+        {
+            var command = _commands[i];
+            // Shapes, each font and each picture have a texture of their own.
+            var commandKind = command.Texture != null ? 0 : command.Text != null ? 1 + (int)command.Style : 3;
+            if (command.Text != null) texts++;
+            var newTexture = commandKind != kind || !ReferenceEquals(command.Texture, texture);
+            if (newTexture) binds++;
+            if (newTexture || command.Clip != clip) draws++;
+            texture = command.Texture;
+            kind = commandKind;
+            clip = command.Clip;
+        }
+        return new DrawCounts(draws, binds, texts);
+    }
+
     private RectF? Clip => _clips.Count == 0 ? null : _clips.Peek();
 
     internal void Reset()

@@ -14,7 +14,8 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibFonts _fonts;
     private readonly RaylibDrawContext _context;
-    private readonly RaylibRenderer3D _renderer3D = new();
+    private readonly RaylibDrawCounter _counter = new();
+    private readonly RaylibRenderer3D _renderer3D;
     private readonly List<Texture2D> _textures = new();
     private Letterbox _letterbox;
 
@@ -27,7 +28,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(135, 240);
         RL.SetExitKey(KeyboardKey.Null);
         _fonts = new RaylibFonts(Path.Combine(fontFolder, "DejaVuSans.ttf"), Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
-        _context = new RaylibDrawContext(_fonts);
+        _context = new RaylibDrawContext(_fonts, _counter);
+        _renderer3D = new RaylibRenderer3D(_counter);
         _letterbox = Letterbox.For(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (openSoundDevice) NativeAudio.AudioDevice.Open();
     }
@@ -63,6 +65,7 @@ public sealed class RaylibBackend : IBackend
         _context.Letterbox = _letterbox;
         _context.ResetClips();
         _renderer3D.BeginFrame(_letterbox);
+        _counter.Batched(RL.GetShapesTexture().Id, (int)DrawMode.Quads);
         RL.DrawRectangle(0, 0, (int)Application.Screen.ReferenceWidth, (int)Application.Screen.ReferenceHeight, RaylibDrawContext.ToRl(background));
         return _context;
     }
@@ -72,7 +75,10 @@ public sealed class RaylibBackend : IBackend
         RL.EndMode2D();
         RL.EndScissorMode();
         RL.EndDrawing();
+        _counter.EndFrame();
     }
+
+    public DrawCounts LastFrameDraws => _counter.LastFrame;
 
     public Texture LoadTexture(string path, string name)
     {

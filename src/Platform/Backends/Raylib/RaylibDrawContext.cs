@@ -12,31 +12,43 @@ namespace Platform.Backends.Raylib;
 /// <summary>Draws in the reference space through a 2D camera that applies the letterbox.</summary>
 internal sealed unsafe class RaylibDrawContext : IDrawContext
 {
+    private const int Quads = (int)DrawMode.Quads;
+
     private readonly RaylibFonts _fonts;
+    private readonly RaylibDrawCounter _counter;
     private readonly RaylibText _text = new();
     private readonly Stack<RectF> _clips = new();
 
-    public RaylibDrawContext(RaylibFonts fonts)
+    public RaylibDrawContext(RaylibFonts fonts, RaylibDrawCounter counter)
     {
         _fonts = fonts;
+        _counter = counter;
     }
 
     public Letterbox Letterbox { get; set; }
 
-    public void FillRect(RectF rect, Color color) => RL.DrawRectangleRec(ToRl(rect), ToRl(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        _counter.Batched(RL.GetShapesTexture().Id, Quads);
+        RL.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
         var shortSide = Math.Min(rect.Width, rect.Height);
         if (shortSide <= 0) return;
         var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        _counter.Batched(RL.GetShapesTexture().Id, Quads);
         RL.DrawRectangleRounded(ToRl(rect), roundness, 12, ToRl(color));
     }
 
     public void DrawText(string text, Vector2 position, float size, Color color, FontStyle style)
     {
+        var font = _fonts.For(style);
+        _counter.Batched(font.Texture.Id, Quads);
+        _counter.Text();
         fixed (byte* native = _text.Native(text))
-            RL.DrawTextEx(_fonts.For(style), (sbyte*)native, position, size, Spacing(size), ToRl(color));
+            RL.DrawTextEx(font, (sbyte*)native, position, size, Spacing(size), ToRl(color));
     }
 
     public Vector2 MeasureText(string text, float size, FontStyle style)
@@ -63,6 +75,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint)
     {
         if (texture.Handle is not Texture2D native) return;
+        _counter.Batched(native.Id, Quads);
         RL.DrawTexturePro(native, ToRl(source), ToRl(destination), Vector2.Zero, 0f, ToRl(tint));
     }
 
@@ -77,9 +90,10 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
 
     // Drawn as quads whose last corner repeats, the batch's usual mode, so that the texture stays bound; each
     // triangle is given in the winding that the batch does not cull, whichever way the fan turns.
-    private static void DrawFan(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uv, Color color, Vector2? fixedUv)
+    private void DrawFan(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uv, Color color, Vector2? fixedUv)
     {
         if (points.Length < 3) return;
+        _counter.Batched(textureId, Quads);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -116,6 +130,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         var min = Letterbox.ToWindow(new Vector2(clip.X, clip.Y));
         var max = Letterbox.ToWindow(new Vector2(clip.Right, clip.Bottom));
         RL.EndScissorMode();
+        _counter.BatchDrawn();
         RL.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
     }
 

@@ -16,6 +16,7 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
     private const int CullGlFrontFaces = 0;
     private const int CullGlBackFaces = 1;
 
+    private readonly RaylibDrawCounter _counter;
     private readonly Dictionary<Rendering.Mesh, Raylib_cs.Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RaylibShader> _shaders = new();
     private Letterbox _letterbox;
@@ -24,11 +25,17 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
     private CameraView _camera;
     private long _pass;
 
+    public RaylibRenderer3D(RaylibDrawCounter counter)
+    {
+        _counter = counter;
+    }
+
     public void BeginFrame(Letterbox letterbox) => _letterbox = letterbox;
 
     public void BeginCamera(in CameraView camera)
     {
         Rlgl.DrawRenderBatchActive();
+        _counter.BatchDrawn();
         _camera = camera;
         _pass++;
         _savedProjection = Rlgl.GetMatrixProjection();
@@ -64,6 +71,7 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullGlFrontFaces);
         }
+        _counter.Direct(shader.DrawMaterial.Maps[0].Texture.Id);
         RL.DrawMesh(Uploaded(mesh), shader.DrawMaterial, Matrix4x4.Transpose(world));
     }
 
@@ -73,6 +81,7 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
         if (shader == null) return;
         Rlgl.DisableBackfaceCulling();
         RL.BeginShaderMode(shader.Shader);
+        _counter.Batched(shader.DrawMaterial.Maps[0].Texture.Id, (int)DrawMode.Triangles);
         Rlgl.SetTexture(shader.DrawMaterial.Maps[0].Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var vertex in vertices)
@@ -85,11 +94,13 @@ internal sealed unsafe class RaylibRenderer3D : IRenderer3D, IDisposable
         Rlgl.SetTexture(0);
         // Ending the shader mode draws the batch while this material's uniforms are still the shader's.
         RL.EndShaderMode();
+        _counter.BatchDrawn();
     }
 
     public void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
+        _counter.BatchDrawn();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelview);
         Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
