@@ -1,12 +1,9 @@
 using System.Diagnostics;
-using Platform.Assets;
 using Platform.Backends.Headless;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Network;
 using Platform.Scenes;
-using Platform.Storage;
-using ZRK.GameShell.Internal.FirstExperience;
 using ZRK.GameShell.Internal.InternalResources;
 
 namespace Benchmarks;
@@ -21,15 +18,16 @@ public sealed class MenuRig : IDisposable, ILogSink
     public MenuRig()
     {
         Directory.CreateDirectory(_folder);
-        PersistentData.Folder = _folder;
-        new FirstExperienceStorageFile().SaveFirstExperienceValidationState(true);
-        File.WriteAllText(Path.Combine(_folder, KeyValueSettings.FileName), "{\"ints\": {\"VrimBoardingScreenDone\": 1}}");
-        GamePackage.Root = Path.Combine(AudioRig.RepositoryRoot(), "assets");
-        Reachability.Forced = NetworkReachability.NotReachable;
-        Platform.NativeAudio.AudioDevice.ForceSilent = true;
+        EndToEnd.PlayerPast.EndFirstExperience(_folder);
         Log.AddSink(this);
         Backend = new HeadlessBackend();
-        Host = new GameHost(Backend);
+        Host = new GameHost(Backend, new HostOptions
+        {
+            PackageRoot = Path.Combine(AudioRig.RepositoryRoot(), "assets"),
+            DataFolder = _folder,
+            Network = NetworkReachability.NotReachable,
+            SilentAudio = true,
+        });
         ShellScenes.RegisterAll();
         Scenes.LoadAsync(ShellScenes.LaunchScene, LoadMode.Alone);
         // The start-up waits on workers that take real time, so its clock follows the real one, as a window's does.
@@ -62,7 +60,6 @@ public sealed class MenuRig : IDisposable, ILogSink
     {
         Log.RemoveSink(this);
         Host.Dispose();
-        Reachability.Forced = null;
         Directory.Delete(_folder, recursive: true);
     }
 }

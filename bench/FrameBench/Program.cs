@@ -1,7 +1,6 @@
 using System.Globalization;
 using FrameBench;
-using Platform.Storage;
-using ZRK.GameShell.Internal.FirstExperience;
+using TestSupport;
 
 // Run by hand, after a Release build of the solution:
 //   dotnet run -c Release --project bench/FrameBench -- [--screen menu|play] [--level KEY] [--seconds N] [--warmup S] [--rounds R]
@@ -40,15 +39,24 @@ var game = Path.Combine(root, "src", "App", "bin", configuration, "net10.0", "Rh
 var self = typeof(BareWindow).Assembly.Location;
 
 var results = new Dictionary<string, List<IReadOnlyDictionary<string, double>>> { [screen] = new(), ["bare"] = new() };
-using (var display = new VirtualScreen())
+using (var display = new VirtualDisplay())
 {
     for (var round = 0; round < rounds; round++)
     {
         foreach (var which in round % 2 == 0 ? new[] { "bare", screen } : new[] { screen, "bare" })
         {
-            var figures = which == "bare"
-                ? Run.Timed(display.Name, self, ["--bare"], warmUp, seconds)
-                : Run.Timed(display.Name, game, GameArgs(screen, level), warmUp, seconds);
+            var data = Path.Combine(Path.GetTempPath(), "rr-frame-bench-" + Guid.NewGuid().ToString("N"));
+            IReadOnlyDictionary<string, double> figures;
+            try
+            {
+                figures = which == "bare"
+                    ? Run.Timed(display.Name, self, ["--bare"], warmUp, seconds)
+                    : Run.Timed(display.Name, game, GameArgs(screen, level, data), warmUp, seconds);
+            }
+            finally
+            {
+                if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            }
             results[which].Add(figures);
             Console.WriteLine($"round {round + 1} {which,-5} " + string.Join(' ', figures.Select(f => f.Key + "=" + f.Value.ToString(CultureInfo.InvariantCulture))));
         }
@@ -83,14 +91,11 @@ double Mean(string which, string figure) => results[which].Average(r => r.TryGet
 void Row(string title, string figure, string format) =>
     Console.WriteLine($"| {title} | {Mean(screen, figure).ToString(format, CultureInfo.InvariantCulture)} | {Mean("bare", figure).ToString(format, CultureInfo.InvariantCulture)} |");
 
-static string[] GameArgs(string screen, string level)
+static string[] GameArgs(string screen, string level, string data)
 {
-    var data = Path.Combine(Path.GetTempPath(), "rr-frame-bench-" + Guid.NewGuid().ToString("N"));
     Directory.CreateDirectory(data);
     if (screen == "play") return ["--data-dir", data, "--window", "540x960", "--dev", "--offline", "--silent-audio", "--consent", "grant", "--play", level];
     // A player past the first experience and the onboarding, whose start opens the menu's catalog.
-    PersistentData.Folder = data;
-    new FirstExperienceStorageFile().SaveFirstExperienceValidationState(true);
-    File.WriteAllText(Path.Combine(data, "key-value-settings.json"), "{\"ints\": {\"VrimBoardingScreenDone\": 1}}");
+    EndToEnd.PlayerPast.EndFirstExperience(data);
     return ["--data-dir", data, "--window", "540x960", "--offline", "--silent-audio", "--consent", "grant"];
 }
