@@ -24,22 +24,19 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(ShowsQuestion(window, menu), "The menu shows a white panel before the back key");
 
         PressEscape(_session.Display);
-        Thread.Sleep(1000);
-        var asked = _session.Shot("back-quit-question");
+        var asked = _session.ShotUntil("back-quit-question", s => ShowsQuestion(window, s) && Dimmed(window, menu, s));
         Assert.True(ShowsQuestion(window, asked), "No question after the back key");
         // The menu stays behind the question, dimmed.
-        var (r, g, b) = window.AverageColour(asked, 40, 1500, 1000, 150);
-        var (r0, g0, b0) = window.AverageColour(menu, 40, 1500, 1000, 150);
-        Assert.True(r + g + b < r0 + g0 + b0, "The menu is not dimmed behind the question");
+        Assert.True(Dimmed(window, menu, asked), "The menu is not dimmed behind the question");
 
         window.Tap(CancelX, ButtonsY);
-        Thread.Sleep(1000);
-        Assert.False(ShowsQuestion(window, _session.Shot("back-cancelled")), "The question stays after Cancel");
+        Assert.False(ShowsQuestion(window, _session.ShotUntil("back-cancelled", s => !ShowsQuestion(window, s))), "The question stays after Cancel");
+        // The question is gone for good before the key asks again.
+        _session.ShotWhenStill("back-cancelled-still");
         Assert.False(game.HasExited);
 
         PressEscape(_session.Display);
-        Thread.Sleep(1000);
-        Assert.True(ShowsQuestion(window, _session.Shot("back-asked-again")), "No question after the second back key");
+        Assert.True(ShowsQuestion(window, _session.ShotUntil("back-asked-again", s => ShowsQuestion(window, s))), "No question after the second back key");
         window.Tap(QuitX, ButtonsY);
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), string.Join("\n", game.Lines));
@@ -52,6 +49,13 @@ public sealed class BackKeyTests : IDisposable
     {
         var (r, g, b) = window.AverageColour(screenshot, 340, 880, 400, 60);
         return r > 220 && g > 220 && b > 220;
+    }
+
+    private static bool Dimmed(GameWindow window, string menu, string screenshot)
+    {
+        var (r, g, b) = window.AverageColour(screenshot, 40, 1500, 1000, 150);
+        var (r0, g0, b0) = window.AverageColour(menu, 40, 1500, 1000, 150);
+        return r + g + b < r0 + g0 + b0;
     }
 
     /// <summary>Holds the key across a few frames: the window reads the keyboard once a frame.</summary>

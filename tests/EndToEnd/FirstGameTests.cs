@@ -18,21 +18,22 @@ public sealed class FirstGameTests : IDisposable
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display, _data.Path, "--window", "720x1280", "--consent", "grant", "--offline");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
-        // The tutorial shows no sooner than three seconds after its load began.
-        Thread.Sleep(6000);
-        display.Screenshot(DataFolder.Screenshot("first-game-onboarding"));
+        // The tutorial shows no sooner than three seconds after its load began, under the onboarding screen.
+        Assert.True(KeptEvents.WaitFor(_data.Path, "gameplay_game_loaded"), string.Join("\n", game.Lines));
+        var window = GameWindow.Find(display, 720, 1280);
+        window.ScreenshotWhenStill(DataFolder.Screenshot("first-game-onboarding"));
 
         // A press in the empty cell of the grid first: the window may take the first press for its focus.
-        Click(display, 600, 830);
-        Click(display, 160, 330);
-        Click(display, 360, 1120);
+        Click(window, 600, 830);
+        Click(window, 160, 330);
+        Click(window, 360, 1120);
         Assert.True(game.WaitForLine(l => l == "Pop", TimeSpan.FromSeconds(5)), string.Join("\n", game.Lines));
 
         // The finger goes down in the game and drags the ball off the road: the first miss of the first experience
         // ends the game without an offer.
-        Thread.Sleep(500);
+        window.ScreenshotWhenStill(DataFolder.Screenshot("first-game-onboarded"));
         Xdotool(display, "mousemove 360 1000 mousedown 1");
-        Thread.Sleep(2000);
+        Assert.True(KeptEvents.WaitFor(_data.Path, "game_start_music"), string.Join("\n", game.Lines));
         display.Screenshot(DataFolder.Screenshot("first-game-playing"));
         Xdotool(display, "mousemove 10 1000");
         var progress = Path.Combine(_data.Path, "score-storage-keys");
@@ -43,22 +44,32 @@ public sealed class FirstGameTests : IDisposable
         Assert.False(game.HasExited);
         // The end screen of the first game; its Home, once the entrance is over, leads to the catalog.
         Assert.True(game.WaitForLine(l => l == "LocalNotification.ScheduleNotification", TimeSpan.FromSeconds(20)), string.Join("\n", game.Lines));
-        Thread.Sleep(3500);
-        display.Screenshot(DataFolder.Screenshot("first-game-ended"));
-        var window = GameWindow.Find(display, 720, 1280);
+        // The entrance ends with the achievement the game completed, whose claim button is white.
+        var ended = window.ScreenshotUntil(DataFolder.Screenshot("first-game-ended"), s => ShowsAchievement(window, s));
+        Assert.True(ShowsAchievement(window, ended), "The end screen shows no achievement");
         window.Tap(310, 1725);
-        Thread.Sleep(1500);
-        var home = DataFolder.Screenshot("first-game-home");
-        window.Screenshot(home);
-        var tab = window.AverageColour(home, 500, 1753, 80, 80);
-        Assert.True(tab.R > tab.B + 15, "The catalog tab is not selected after Home");
+        var home = window.ScreenshotUntil(DataFolder.Screenshot("first-game-home"), s => IsCatalogTab(window, s));
+        Assert.True(IsCatalogTab(window, home), "The catalog tab is not selected after Home");
     }
 
-    /// <summary>The window reads the button once a frame: a press and release within one frame would be lost.</summary>
-    private static void Click(VirtualDisplay display, int x, int y)
+    private static bool ShowsAchievement(GameWindow window, string screenshot)
     {
-        Xdotool(display, $"mousemove {x} {y} mousedown 1 sleep 0.1 mouseup 1");
-        Thread.Sleep(300);
+        var (r, g, b) = window.AverageColour(screenshot, 905, 105, 80, 30);
+        return r > 220 && g > 220 && b > 220;
+    }
+
+    private static bool IsCatalogTab(GameWindow window, string screenshot)
+    {
+        var (r, _, b) = window.AverageColour(screenshot, 500, 1753, 80, 80);
+        return r > b + 15;
+    }
+
+    /// <summary>The window reads the button once a frame: a press and release within one frame would be lost. The
+    /// screen has answered the click once it stands still again.</summary>
+    private static void Click(GameWindow window, int x, int y)
+    {
+        Xdotool(window.Display, $"mousemove {x} {y} mousedown 1 sleep 0.1 mouseup 1");
+        window.ScreenshotWhenStill(DataFolder.Screenshot($"first-game-click-{x}-{y}"));
     }
 
     private static void Xdotool(VirtualDisplay display, string arguments)

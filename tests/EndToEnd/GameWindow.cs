@@ -9,6 +9,8 @@ public sealed class GameWindow
 {
     private const float ReferenceWidth = 1080f;
     private const float ReferenceHeight = 1920f;
+    private const int StillPixels = 10_000;
+    private static readonly TimeSpan ScreenLimit = TimeSpan.FromSeconds(30);
 
     private readonly VirtualDisplay _display;
     private readonly int _width;
@@ -23,6 +25,8 @@ public sealed class GameWindow
     }
 
     public string Id { get; }
+
+    public VirtualDisplay Display => _display;
 
     public static GameWindow Find(VirtualDisplay display, int width, int height)
     {
@@ -61,6 +65,37 @@ public sealed class GameWindow
     /// <summary>Writes the window's picture to a PNG file.</summary>
     public void Screenshot(string path) => Run(_display, "import", $"-window {Id} {path}");
 
+    /// <summary>Writes the window's picture to the file again and again until it shows what is looked for or the time
+    /// runs out; the path, whose last picture the caller then asserts on.</summary>
+    public string ScreenshotUntil(string path, Func<string, bool> shows)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Screenshot(path);
+            if (shows(path) || waited.Elapsed > ScreenLimit) return path;
+        }
+    }
+
+    /// <summary>Writes the window's picture to the file once it has stopped moving: two pictures in a row differ in
+    /// fewer pixels than the menu's own small animations change. The path.</summary>
+    public string ScreenshotWhenStill(string path) => ScreenshotWhenStill(path, 0, 0, ReferenceWidth, ReferenceHeight, StillPixels);
+
+    /// <summary>Writes the window's picture to the file once a rectangle of it stands still: two pictures in a row
+    /// differ there in fewer pixels than given. The path.</summary>
+    public string ScreenshotWhenStill(string path, float x, float y, float width, float height, int changedBelow)
+    {
+        var previous = PreviousOf(path);
+        Screenshot(previous);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Screenshot(path);
+            if (ChangedPixels(previous, path, x, y, width, height) < changedBelow || waited.Elapsed > ScreenLimit) return path;
+            File.Copy(path, previous, overwrite: true);
+        }
+    }
+
     /// <summary>The average colour of a rectangle of a screenshot, given in the reference space.</summary>
     public (int R, int G, int B) AverageColour(string screenshot, float x, float y, float width, float height)
     {
@@ -87,6 +122,9 @@ public sealed class GameWindow
         var (_, measure) = RunBoth(_display, "compare", $"-metric AE -fuzz 8% {first} {second} null:");
         return (int)double.Parse(measure.Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Where a still picture's predecessor, the one it was compared with, is kept.</summary>
+    public static string PreviousOf(string path) => Path.ChangeExtension(path, ".previous.png");
 
     private string Crop(float x, float y, float width, float height) =>
         $"{X(width)}x{Y(height)}+{X(x)}+{Y(y)}";

@@ -50,7 +50,8 @@ public sealed class GiftsTests : IDisposable
         var window = _session.Start();
         var game = _session.Game;
 
-        var daily = _session.Shot("daily-reward");
+        var daily = _session.ShotUntil("daily-reward", s => window.AverageColour(s, ClaimX - 60, ClaimY - 20, 120, 40).B > 200
+            && window.AverageColour(s, DoubleClaimX + 40, ClaimY - 20, 120, 40).R > 200);
         // The claim button is diamond blue, the double claim video orange.
         var claim = window.AverageColour(daily, ClaimX - 60, ClaimY - 20, 120, 40);
         Assert.True(claim.B > 200 && claim.R < 120, "The claim button is " + claim);
@@ -58,18 +59,23 @@ public sealed class GiftsTests : IDisposable
         Assert.True(doubled.R > 200 && doubled.B < 120, "The double claim button is " + doubled);
 
         window.Tap(ClaimX, ClaimY);
-        Thread.Sleep(1500);
-        var claimed = _session.Shot("daily-reward-claimed");
+        var claimed = _session.ShotUntil("daily-reward-claimed", s => window.ChangedPixels(daily, s, ClaimX - 150, ClaimY - 50, 300, 100) > 5_000);
         Assert.True(window.ChangedPixels(daily, claimed, ClaimX - 150, ClaimY - 50, 300, 100) > 5_000, "The daily reward did not close");
         Assert.True(File.Exists(Path.Combine(_session.DataDir, "daily-rewards")), string.Join("\n", game.Lines));
+        // Its way out is over before the gift button is pressed.
+        _session.ShotWhenStill("daily-reward-gone");
 
         window.Tap(GiftX, GiftY);
-        Thread.Sleep(1500);
-        var gifts = _session.Shot("free-gifts");
+        var gifts = _session.ShotUntil("free-gifts", s => IsVideoButton(window, s) && window.Variation(s, 120, 700, 840, 1100) > 0.05);
         // The video gift of diamonds waits for its video on a diamond-blue button; the list has five rows.
-        var video = window.AverageColour(gifts, 880, 960, 80, 40);
-        Assert.True(video.B > 200 && video.R < 120, "The video gift's button is " + video);
+        Assert.True(IsVideoButton(window, gifts), "The video gift's button is " + window.AverageColour(gifts, 880, 960, 80, 40));
         Assert.True(window.Variation(gifts, 120, 700, 840, 1100) > 0.05, "The free gifts list shows no rows");
         Assert.False(game.HasExited);
+    }
+
+    private static bool IsVideoButton(GameWindow window, string screenshot)
+    {
+        var (r, _, b) = window.AverageColour(screenshot, 880, 960, 80, 40);
+        return b > 200 && r < 120;
     }
 }

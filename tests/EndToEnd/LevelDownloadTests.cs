@@ -46,8 +46,8 @@ public sealed class LevelDownloadTests : IDisposable
         Assert.True(File.Exists(Path.Combine(levelFolder, "velvet_night.glm")), string.Join("\n", game.Lines));
 
         // The game's loading screen, then the road of the downloaded level.
-        Thread.Sleep(6000);
-        var started = _session.Shot("download-game");
+        Assert.True(WaitForCollected("v2_gameplay_game_loaded"), string.Join("\n", game.Lines));
+        var started = _session.ShotUntil("download-game", s => window.ChangedPixels(catalog, s, 0, 0, 1080, 1920) > 250_000);
         Assert.False(game.HasExited);
         Assert.Equal(File.ReadAllBytes(Path.Combine(_server.Content.Root, "levels", "1007", "audio.mp3")), File.ReadAllBytes(Path.Combine(levelFolder, "velvet_night.mp3")));
         var fetched = _server.Records.Where(r => r.Path.StartsWith("/cdn/level/", StringComparison.Ordinal)).ToList();
@@ -67,8 +67,7 @@ public sealed class LevelDownloadTests : IDisposable
         window.Tap(SecondRowPreviewX, SecondRowPreviewY);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(preview) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(100);
-        Thread.Sleep(1500);
-        var playing = _session.Shot("preview-playing");
+        var playing = _session.ShotUntil("preview-playing", s => window.ChangedPixels(before, s, SecondRowPreviewX - 40, SecondRowPreviewY - 40, 80, 80) > 20);
 
         Assert.Equal(File.ReadAllBytes(Path.Combine(_server.Content.Root, "levels", "1007", "preview.mp3")), File.ReadAllBytes(preview));
         Assert.Single(_server.Records, r => r.Path == "/cdn/level/preview/1007");
@@ -78,6 +77,18 @@ public sealed class LevelDownloadTests : IDisposable
                && waited.Elapsed < TimeSpan.FromSeconds(45)) Thread.Sleep(200);
         Assert.Contains(_server.Records, r => r.Path == "/ev" && r.Body.Contains("v2_level_previews_play", StringComparison.Ordinal));
         Assert.False(_session.Game.HasExited);
+    }
+
+    /// <summary>The game is online here: its events reach the server's collector, a moment after they are sent.</summary>
+    private bool WaitForCollected(string type)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!_server.Records.Any(r => r.Path == "/ev" && r.Body.Contains(type, StringComparison.Ordinal)))
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30)) return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
     private string CatalogWithVelvetNightFreeAndSecond()

@@ -33,58 +33,56 @@ public sealed class MenuTests : IDisposable
         Assert.True(window.Variation(catalog, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows");
 
         window.Drag(540, 1500, 540, 800);
-        Thread.Sleep(2500);
-        var scrolled = _session.Shot("catalog-scrolled");
+        var scrolled = _session.ShotUntil("catalog-scrolled", s => window.ChangedPixels(catalog, s, 40, ListTop, 1000, ListBottom - ListTop) > 20_000);
         Assert.True(window.ChangedPixels(catalog, scrolled, 40, ListTop, 1000, ListBottom - ListTop) > 20_000, "The list did not scroll");
 
         window.Tap(900, TabIconY);
-        Thread.Sleep(1000);
-        var store = _session.Shot("store");
+        var store = _session.ShotUntil("store", s => IsSelected(window, s, 900) && !IsSelected(window, s, 540)
+            && window.ChangedPixels(catalog, s, 40, ListTop, 1000, ListBottom - ListTop) > 20_000);
         Assert.True(IsSelected(window, store, 900), "The store tab is not selected");
         Assert.False(IsSelected(window, store, 540), "The catalog tab is still selected");
         // The catalog's rows are gone: the store's skins show in their place.
         Assert.True(window.ChangedPixels(catalog, store, 40, ListTop, 1000, ListBottom - ListTop) > 20_000, "The catalog still shows behind the store");
 
         window.Tap(540, TabIconY);
-        Thread.Sleep(1000);
+        Assert.True(IsSelected(window, _session.ShotUntil("catalog-again", s => IsSelected(window, s, 540)), 540), "The catalog tab is not selected again");
+        _session.ShotWhenStill("catalog-again-still");
         // "Electro" is the third name of the filter bar.
         window.Tap(426, 362);
-        Thread.Sleep(1000);
-        var filtered = _session.Shot("filter");
+        var filtered = _session.ShotUntil("filter", s => window.Variation(s, 40, 440, 1000, 230) > 0.05 && window.Variation(s, 40, 720, 1000, 900) < 0.03);
         Assert.True(window.Variation(filtered, 40, 440, 1000, 230) > 0.05, "The filtered list shows no row");
         Assert.True(window.Variation(filtered, 40, 720, 1000, 900) < 0.03, "The filtered list shows more than one row");
 
         // The only electro level needs rank 2: back to every level, then a free one, tapped twice.
         window.Tap(102, 362);
-        Thread.Sleep(800);
+        var every = _session.ShotUntil("every-level", s => window.Variation(s, 40, 720, 1000, 900) >= 0.03);
+        Assert.True(window.Variation(every, 40, 720, 1000, 900) >= 0.03, "The whole list does not come back");
         window.Drag(540, 700, 540, 1500);
-        Thread.Sleep(2000);
+        _session.ShotWhenStill("catalog-top");
         window.Tap(540, 560);
         window.Tap(540, 560);
-        Thread.Sleep(1000);
+        // The game shows once its level and track are loaded: a second launch would have come by then.
+        _session.WaitForEvent("gameplay_game_loaded");
         Assert.Equal(new[] { "first_steps" }, LoadingEvents().Select(e => e.GetProperty("track_key").GetString()));
         Assert.False(game.HasExited);
 
         // The game: the finger starts the run, then drags the ball off the road; the continue offer is declined and
         // the end screen's Home leads back to the catalog.
-        Thread.Sleep(5000);
         window.Press(540, 1500);
-        Thread.Sleep(2500);
+        _session.WaitForEvent("game_start_music");
         _session.Shot("game");
         window.MoveTo(30, 1500);
-        Thread.Sleep(2500);
+        _session.WaitForEvent("gameplay_continue_display");
         window.Release();
-        Thread.Sleep(500);
-        var offer = _session.Shot("continue-offer");
+        var offer = _session.ShotUntil("continue-offer", s => window.Variation(s, 300, DismissY - 50, 480, 100) > 0.02);
         Assert.True(window.Variation(offer, 300, DismissY - 50, 480, 100) > 0.02, "The continue offer does not show its dismiss button");
         window.Tap(540, DismissY);
-        // The menu comes back on the end screen; once its entrance is over, its Home leads to the catalog.
+        // The menu comes back on the end screen; once its entrance is over (the gauge then starts to fill), its Home
+        // leads to the catalog.
         Assert.True(game.WaitForLine(l => l.StartsWith("Animate Progress from ", StringComparison.Ordinal), TimeSpan.FromSeconds(20)),
             string.Join("\n", game.Lines));
-        Thread.Sleep(1500);
         window.Tap(HomeX, EndButtonsY);
-        Thread.Sleep(1500);
-        var back = _session.Shot("catalog-after-game");
+        var back = _session.ShotUntil("catalog-after-game", s => IsSelected(window, s, 540) && window.Variation(s, 40, ListTop, 1000, ListBottom - ListTop) > 0.05);
         Assert.True(IsSelected(window, back, 540), "The catalog tab is not selected after the game");
         Assert.True(window.Variation(back, 40, ListTop, 1000, ListBottom - ListTop) > 0.05, "The list shows no rows after the game");
         Assert.True(File.Exists(Path.Combine(_session.DataDir, "score-storage-keys")), string.Join("\n", game.Lines));
@@ -99,17 +97,15 @@ public sealed class MenuTests : IDisposable
         var window = _session.Start();
 
         var first = _session.Shot("progress-tab-pulse-1");
-        Thread.Sleep(400);
-        var second = _session.Shot("progress-tab-pulse-2");
+        var second = _session.ShotUntil("progress-tab-pulse-2", s => window.ChangedPixels(first, s, ProgressX - 70, TabIconY - 80, 140, 140) > 50);
         Assert.True(window.ChangedPixels(first, second, ProgressX - 70, TabIconY - 80, 140, 140) > 50, "The progress tab does not pulse");
 
         window.Tap(ProgressX, TabIconY);
-        Thread.Sleep(1500);
-        var opened = _session.Shot("progress-tab-opened-1");
-        Thread.Sleep(400);
-        var still = _session.Shot("progress-tab-opened-2");
+        var opened = _session.ShotUntil("progress-tab-opened", s => IsSelected(window, s, ProgressX));
         Assert.True(IsSelected(window, opened, ProgressX), "The progress tab is not selected");
-        Assert.True(window.ChangedPixels(opened, still, ProgressX - 70, TabIconY - 80, 140, 140) < 10, "The progress tab still pulses");
+        // The pulse under way may end its beat; then the tab stands still, two pictures in a row alike.
+        var still = window.ScreenshotWhenStill(DataFolder.Screenshot("progress-tab-still"), ProgressX - 70, TabIconY - 80, 140, 140, 10);
+        Assert.True(window.ChangedPixels(GameWindow.PreviousOf(still), still, ProgressX - 70, TabIconY - 80, 140, 140) < 10, "The progress tab still pulses");
         Assert.True(StateFile.Load(Path.Combine(_session.DataDir, "first-xp-storage-file"), () => new Dictionary<string, bool>())["xp_home_achievement"]);
     }
 
@@ -121,14 +117,6 @@ public sealed class MenuTests : IDisposable
     }
 
     /// <summary>The values of the loading events the game kept while offline.</summary>
-    private List<JsonElement> LoadingEvents()
-    {
-        var path = Path.Combine(_session.DataDir, "event-storage-path-6.dat");
-        if (!File.Exists(path)) return new List<JsonElement>();
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
-        return document.RootElement.GetProperty("events").EnumerateArray()
-            .Where(e => e.GetProperty("event_type").GetString() == "v2_start_loading_game_scene")
-            .Select(e => JsonDocument.Parse(e.GetProperty("value").GetString()!).RootElement.Clone())
-            .ToList();
-    }
+    private List<JsonElement> LoadingEvents() =>
+        KeptEvents.Values(_session.DataDir, "start_loading_game_scene").Select(v => JsonDocument.Parse(v).RootElement.Clone()).ToList();
 }

@@ -23,16 +23,15 @@ public sealed class StoreTests : IDisposable
         var game = _session.Game;
 
         window.Tap(StoreTabX, TabIconY);
-        Thread.Sleep(1000);
-        var store = _session.Shot("store-skins");
+        var store = _session.ShotUntil("store-skins", s => IsSelectButton(window, s, SecondTileX) && !IsSelectButton(window, s, FirstTileX)
+            && window.Variation(s, FirstTileX - 110, TileY - 160, 220, 220) > 0.05);
         // The first skin is worn: its tile shows the dark "selected" mark; the second, free too, offers its green select button.
         Assert.True(IsSelectButton(window, store, SecondTileX), "The second tile shows no select button: " + ButtonColour(window, store, SecondTileX));
         Assert.False(IsSelectButton(window, store, FirstTileX), "The worn skin offers its select button");
         Assert.True(window.Variation(store, FirstTileX - 110, TileY - 160, 220, 220) > 0.05, "The first tile shows no preview");
 
         window.Tap(SecondTileX, TileY);
-        Thread.Sleep(1000);
-        var changed = _session.Shot("store-skin-changed");
+        var changed = _session.ShotUntil("store-skin-changed", s => IsSelectButton(window, s, FirstTileX) && !IsSelectButton(window, s, SecondTileX));
         Assert.True(IsSelectButton(window, changed, FirstTileX), "The first tile does not offer its select button again");
         Assert.False(IsSelectButton(window, changed, SecondTileX), "The chosen skin still offers its select button");
         Assert.True(File.Exists(Path.Combine(_session.DataDir, "selected-skin")), string.Join("\n", game.Lines));
