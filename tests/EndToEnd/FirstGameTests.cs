@@ -25,7 +25,10 @@ public sealed class FirstGameTests : IDisposable
 
         // A press in the empty cell of the grid first: the window may take the first press for its focus.
         Click(window, 600, 830);
-        Click(window, 160, 330);
+        // Pop is chosen once its cell shows the check mark; a press the window took for its focus is pressed again.
+        var chosen = Click(window, 160, 330);
+        if (!ShowsCheckMark(window, chosen)) chosen = Click(window, 160, 330);
+        Assert.True(ShowsCheckMark(window, chosen), "Pop is not chosen");
         Click(window, 360, 1120);
         Assert.True(game.WaitForLine(l => l == "Pop", TimeSpan.FromSeconds(5)), string.Join("\n", game.Lines));
 
@@ -54,7 +57,7 @@ public sealed class FirstGameTests : IDisposable
 
     private static bool ShowsAchievement(GameWindow window, string screenshot)
     {
-        var (r, g, b) = window.AverageColour(screenshot, 905, 105, 80, 30);
+        var (r, g, b) = window.AverageColour(screenshot, 795, 1470, 30, 60);
         return r > 220 && g > 220 && b > 220;
     }
 
@@ -66,10 +69,17 @@ public sealed class FirstGameTests : IDisposable
 
     /// <summary>The window reads the button once a frame: a press and release within one frame would be lost. The
     /// screen has answered the click once it stands still again.</summary>
-    private static void Click(GameWindow window, int x, int y)
+    private static string Click(GameWindow window, int x, int y)
     {
         Xdotool(window.Display, $"mousemove {x} {y} mousedown 1 sleep 0.1 mouseup 1");
-        window.ScreenshotWhenStill(DataFolder.Screenshot($"first-game-click-{x}-{y}"));
+        return window.ScreenshotWhenStill(DataFolder.Screenshot($"first-game-click-{x}-{y}"));
+    }
+
+    /// <summary>The green check mark at the top right of the grid's first cell.</summary>
+    private static bool ShowsCheckMark(GameWindow window, string screenshot)
+    {
+        var (r, g, _) = window.AverageColour(screenshot, 322, 424, 20, 16);
+        return g > 150 && r < 120;
     }
 
     private static void Xdotool(VirtualDisplay display, string arguments)
