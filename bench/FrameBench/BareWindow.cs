@@ -19,7 +19,7 @@ internal static class BareWindow
             Volatile.Write(ref quit, 1);
         });
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, "Bare window");
         RL.SetTargetFPS(60);
         while (Volatile.Read(ref quit) == 0 && !RL.WindowShouldClose())

@@ -106,10 +106,12 @@ public sealed class GameHost : IDisposable
         World.RunLateUpdates();
         Readout?.EndUpdate();
 
+        var covered = CanvasRenderer.Prepare(World);
         var context = Backend.BeginDraw(Background);
-        _worldRenderer.Draw(World, Backend.Renderer3D);
-        Gui.DrawQueuedInWorld(context);
-        CanvasRenderer.DrawAll(World, context);
+        // Under a canvas that covers the screen, the world would not show.
+        if (!covered) _worldRenderer.Draw(World, Backend.Renderer3D);
+        Gui.DrawQueuedInWorld(context, covered);
+        CanvasRenderer.Draw(context);
         Gui.DrawQueued(context);
         Readout?.EndDrawSubmission();
         Backend.EndDraw();

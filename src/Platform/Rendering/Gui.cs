@@ -18,7 +18,12 @@ public static class Gui
 
     internal static void DrawQueued(IDrawContext context) => DrawAndClear(context, Queued);
 
-    internal static void DrawQueuedInWorld(IDrawContext context) => DrawAndClear(context, QueuedInWorld);
+    /// <summary>Draws the labels over the world, or only forgets them when the world is hidden.</summary>
+    internal static void DrawQueuedInWorld(IDrawContext context, bool hidden)
+    {
+        if (hidden) QueuedInWorld.Clear();
+        else DrawAndClear(context, QueuedInWorld);
+    }
 
     private static GuiLabel ToLabel(RectF rect, string text, GuiStyle style) =>
         new(rect, text, style.FontSize, style.TextColor, style.Alignment, style.FontStyle);

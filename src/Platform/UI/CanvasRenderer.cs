@@ -1,3 +1,4 @@
+using Platform.Application;
 using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Objects;
@@ -6,18 +7,40 @@ namespace Platform.UI;
 
 /// <summary>Draws every root canvas of the world, in sort order, each tree parent first. Canvas groups fade their
 /// subtrees, rect masks clip theirs (graphics wholly outside a mask are not drawn at all), and a canvas that is
-/// switched off hides its subtree.</summary>
+/// switched off hides its subtree. An opaque graphic over the whole screen hides everything drawn before it: the
+/// 3D world, lower canvases and what its own canvas drew first are then not drawn at all.</summary>
 internal static class CanvasRenderer
 {
-    public static void DrawAll(World world, IDrawContext context)
+    private static readonly RectF WholeScreen = new(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
+
+    // Graphics are numbered in drawing order; those before the last one that covers the screen are skipped.
+    private static int _ordinal;
+    private static int _firstShown;
+    private static List<Canvas> _canvases = new();
+
+    /// <summary>Lays the canvases out and finds what covers the screen; true when the frame's drawing before the
+    /// canvases would not show.</summary>
+    public static bool Prepare(World world)
     {
-        var canvases = Canvases.RootsInDrawingOrder(world);
-        Layout.RunAll(canvases);
-        foreach (var canvas in canvases)
-            if (canvas.Enabled) DrawTree(canvas.SceneObject, null, context, 1f, null);
+        _canvases = Canvases.RootsInDrawingOrder(world);
+        Layout.RunAll(_canvases);
+        _ordinal = 0;
+        _firstShown = 0;
+        foreach (var canvas in _canvases)
+            if (canvas.Enabled) Walk(canvas.SceneObject, null, null, 1f, null);
+        return _firstShown > 0;
     }
 
-    private static void DrawTree(SceneObject node, RectFrame? parentFrame, IDrawContext context, float alpha, RectF? clip)
+    /// <summary>Draws the canvases as <see cref="Prepare"/> found them.</summary>
+    public static void Draw(IDrawContext context)
+    {
+        _ordinal = 0;
+        foreach (var canvas in _canvases)
+            if (canvas.Enabled && !canvas.IsDestroyed) Walk(canvas.SceneObject, null, context, 1f, null);
+    }
+
+    // One walk for both passes: without a context it only looks for graphics that cover the screen.
+    private static void Walk(SceneObject node, RectFrame? parentFrame, IDrawContext? context, float alpha, RectF? clip)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         if (node.GetComponent<Canvas>() is { Enabled: false }) return;
@@ -33,23 +56,36 @@ internal static class CanvasRenderer
             {
                 var components = node.Components;
                 for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+                {
+                    if (components[i] is not Graphic graphic || !graphic.Enabled || graphic.IsDestroyed) continue;
+                    var ordinal = _ordinal++;
+                    if (context == null)
+                    {
+                        if (clip == null && Contains(screenRect, WholeScreen) && graphic.IsOpaque(alpha)) _firstShown = ordinal;
+                    }
+                    else if (ordinal >= _firstShown)
+                    {
                         graphic.Render(context, screenRect, alpha);
+                    }
+                }
             }
             if (node.GetComponent<RectMask>() is { Enabled: true })
             {
                 var masked = clip?.Intersect(screenRect) ?? screenRect;
-                context.PushClip(masked);
+                context?.PushClip(masked);
                 var maskedChildren = node.Children;
-                for (var i = 0; i < maskedChildren.Count; i++) DrawTree(maskedChildren[i], f, context, alpha, masked);
-                context.PopClip();
+                for (var i = 0; i < maskedChildren.Count; i++) Walk(maskedChildren[i], f, context, alpha, masked);
+                context?.PopClip();
                 return;
             }
         }
         // Drawing changes no tree, so the children are walked in place.
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], frame, context, alpha, clip);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], frame, context, alpha, clip);
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static bool Contains(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
 }

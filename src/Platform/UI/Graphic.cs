@@ -22,5 +22,9 @@ public abstract class Graphic : Component
 
     protected abstract void Draw(IDrawContext context, RectF rect, float alpha);
 
+    /// <summary>Whether the graphic paints every pixel of its rectangle with no transparency, so that nothing drawn
+    /// before it under that rectangle shows.</summary>
+    internal virtual bool IsOpaque(float alpha) => false;
+
     internal void Render(IDrawContext context, RectF rect, float alpha) => Draw(context, rect, alpha);
 }

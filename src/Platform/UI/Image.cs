@@ -62,6 +62,10 @@ public sealed class Image : Graphic
         else context.FillRect(destination, color);
     }
 
+    // A picture may hold transparent pixels, and rounded corners show what lies under them.
+    internal override bool IsOpaque(float alpha) =>
+        Sprite == null && CornerRadius <= 0 && (Type != ImageType.Filled || FillAmount >= 1f) && DrawColor(alpha).A == 255;
+
     private void DrawRadial(IDrawContext context, RectF destination, RectF source, Color color)
     {
         var points = RadialFill.Fan(destination, FillAmount, FillOrigin, FillClockwise);

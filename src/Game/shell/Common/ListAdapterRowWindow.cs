@@ -19,6 +19,8 @@ internal sealed class ListAdapterRowWindow
     private readonly Dictionary<ListAdapterTemplate, Stack<SceneObject>> _free = new();
     private readonly Dictionary<ListAdapterTemplate, SceneObject> _sample = new();
     private readonly SortedDictionary<int, SceneObject> _bound = new();
+    // The bound views as of the last refresh, for the check of every frame: walking the sorted dictionary allocates.
+    private SceneObject[] _boundViews = [];
     private List<ListAdapterObject> _items = new();
     private Dictionary<ListAdapterObject, int> _indexOf = new();
     private bool[] _shown = [];
@@ -63,6 +65,7 @@ internal sealed class ListAdapterRowWindow
     public void Empty()
     {
         _bound.Clear();
+        _boundViews = [];
         _free.Clear();
         _sample.Clear();
         _items = new List<ListAdapterObject>();
@@ -92,7 +95,7 @@ internal sealed class ListAdapterRowWindow
     {
         var position = _container.RectTransform!.PositionInParent;
         var viewport = _container.Parent?.RectTransform?.Size.Y ?? 0;
-        if (position == _shownPosition && viewport == _shownViewport && !_bound.Values.Any(v => v.IsDestroyed)) return;
+        if (position == _shownPosition && viewport == _shownViewport && !Array.Exists(_boundViews, v => v.IsDestroyed)) return;
         _shownPosition = position;
         _shownViewport = viewport;
         DropRemovedItems();
@@ -131,6 +134,7 @@ internal sealed class ListAdapterRowWindow
         // 4. The views in item order under a padding that stands for everything above them
         var sibling = 0;
         foreach (var view in _bound.Values) view.SetSiblingIndex(sibling++);
+        _boundViews = _bound.Values.ToArray();
         if (_layout != null) _layout.Padding = _padding with { Top = wanted.Count > 0 ? _tops[wanted[0]] : _padding.Top };
         Layout.Rebuild(_container);
     }

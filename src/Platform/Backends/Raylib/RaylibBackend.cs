@@ -23,7 +23,9 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title, string fontFolder, bool openSoundDevice = true)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software GL, as under a virtual display, four samples a pixel took more than half
+        // of every frame, the menu's and the game's alike.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
         RL.SetWindowMinSize(135, 240);
         RL.SetExitKey(KeyboardKey.Null);
@@ -61,12 +63,12 @@ public sealed class RaylibBackend : IBackend
         var width = Application.Screen.ReferenceWidth * _letterbox.Scale;
         var height = Application.Screen.ReferenceHeight * _letterbox.Scale;
         RL.BeginScissorMode((int)_letterbox.OffsetX, (int)_letterbox.OffsetY, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
+        // A clear keeps to the scissor: the reference area takes the background without a quad filled over it.
+        RL.ClearBackground(RaylibDrawContext.ToRl(background));
         RL.BeginMode2D(new Camera2D(new Vector2(_letterbox.OffsetX, _letterbox.OffsetY), Vector2.Zero, 0f, _letterbox.Scale));
         _context.Letterbox = _letterbox;
         _context.ResetClips();
         _renderer3D.BeginFrame(_letterbox);
-        _counter.Batched(RL.GetShapesTexture().Id, (int)DrawMode.Quads);
-        RL.DrawRectangle(0, 0, (int)Application.Screen.ReferenceWidth, (int)Application.Screen.ReferenceHeight, RaylibDrawContext.ToRl(background));
         return _context;
     }
 
