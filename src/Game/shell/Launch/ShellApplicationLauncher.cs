@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using Platform.Application;
 using Platform.Assets;
 using Platform.Logging;
@@ -212,8 +213,13 @@ public sealed class ShellApplicationLauncher : Component
         var catalogDownloader = graph.GetCatalogDownloader();
         yield return catalogDownloader.ResolveCatalog();
         var catalog = catalogDownloader.GetResolvedCatalog();
-        var levels = LevelUtils.GetLevelListForJsonCatalog(catalog.CatalogJsonString, out var isValid);
-        if (!isValid || levels == null) yield break;
+        // Read on a worker: a large catalog takes more than a frame.
+        var parse = new CatalogParseJob(catalog.CatalogJsonString);
+        (graph.ThreadedJobHandler ?? throw new InvalidOperationException("The graph has no job executor")).LaunchJob(parse, callFinishedOnMainThread: true);
+        yield return new WaitUntil(() => parse.IsDone);
+        if (parse.Error != null) ExceptionDispatchInfo.Throw(parse.Error);
+        var levels = parse.Levels;
+        if (!parse.IsValid || levels == null) yield break;
         graph.GetLevelManager().UpdateLevelList(levels);
         graph.GetEventManager().AddInterceptor(new CatalogABTestEventInterceptor(catalog));
     }
