@@ -61,7 +61,7 @@ public sealed class BackKeyTests : IDisposable
     /// <summary>Holds the key across a few frames: the window reads the keyboard once a frame.</summary>
     private static void PressEscape(VirtualDisplay display)
     {
-        var start = new ProcessStartInfo("xdotool", "keydown Escape sleep 0.1 keyup Escape") { RedirectStandardError = true };
+        var start = new ProcessStartInfo("xdotool", "keydown Escape sleep 0.3 keyup Escape") { RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEnd();

@@ -32,7 +32,7 @@ public sealed class ConsentLaunchTests : IDisposable
             Assert.Equal((0x1F, 0x6F, 0x4A), Pixel(shot, button.X - width * 300 / 1080, button.Y));
 
             // A press and its release inside one frame are lost: hold the button across frames.
-            Run("xdotool", $"mousemove {button.X} {button.Y} mousedown 1 sleep 0.1 mouseup 1", display);
+            Run("xdotool", $"mousemove {button.X} {button.Y} mousedown 1 sleep 0.3 mouseup 1", display);
             Assert.True(first.WaitForLine(l => l.StartsWith(Unloaded), StartTimeout), string.Join("\n", first.Lines));
             Assert.Contains("[Consent SDK] Form answered: Consent", first.Lines);
             Assert.Contains("\"ads-kit.gdpr_status\":1", File.ReadAllText(Path.Combine(_data.Path, "key-value-settings.json")));

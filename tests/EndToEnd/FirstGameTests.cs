@@ -27,7 +27,7 @@ public sealed class FirstGameTests : IDisposable
         Click(window, 600, 830);
         // Pop is chosen once its cell shows the check mark; a press the window took for its focus is pressed again.
         var chosen = Click(window, 160, 330);
-        if (!ShowsCheckMark(window, chosen)) chosen = Click(window, 160, 330);
+        for (var again = 0; again < 3 && !ShowsCheckMark(window, chosen); again++) chosen = Click(window, 160, 330);
         Assert.True(ShowsCheckMark(window, chosen), "Pop is not chosen");
         Click(window, 360, 1120);
         Assert.True(game.WaitForLine(l => l == "Pop", TimeSpan.FromSeconds(5)), string.Join("\n", game.Lines));
@@ -67,11 +67,12 @@ public sealed class FirstGameTests : IDisposable
         return r > b + 15;
     }
 
-    /// <summary>The window reads the button once a frame: a press and release within one frame would be lost. The
-    /// screen has answered the click once it stands still again.</summary>
+    /// <summary>The window reads the button once a frame: a press and release within one frame would be lost, and a
+    /// frame of a busy machine can take a tenth of a second. The screen has answered the click once it stands still
+    /// again.</summary>
     private static string Click(GameWindow window, int x, int y)
     {
-        Xdotool(window.Display, $"mousemove {x} {y} mousedown 1 sleep 0.1 mouseup 1");
+        Xdotool(window.Display, $"mousemove {x} {y} mousedown 1 sleep 0.3 mouseup 1");
         return window.ScreenshotWhenStill(DataFolder.Screenshot($"first-game-click-{x}-{y}"));
     }
 

@@ -40,8 +40,9 @@ public sealed class GameWindow
         throw new TimeoutException("The game window did not appear");
     }
 
-    /// <summary>Presses and releases, holding the button across a few frames: the window reads the pointer once a frame.</summary>
-    public void Tap(float x, float y) => Run(_display, "xdotool", $"mousemove --window {Id} {X(x)} {Y(y)} mousedown 1 sleep 0.1 mouseup 1");
+    /// <summary>Presses and releases, holding the button across a few frames: the window reads the pointer once a frame,
+    /// and a frame of a busy machine can take a tenth of a second.</summary>
+    public void Tap(float x, float y) => Run(_display, "xdotool", $"mousemove --window {Id} {X(x)} {Y(y)} mousedown 1 sleep 0.3 mouseup 1");
 
     /// <summary>Presses, moves in small steps about a frame apart, and releases.</summary>
     public void Drag(float fromX, float fromY, float toX, float toY, int steps = 15)

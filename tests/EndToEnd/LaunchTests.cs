@@ -20,7 +20,7 @@ public sealed class LaunchTests : IDisposable
         // Escape is the back key: the window stays.
         var window = FindWindow(display);
         // The window reads key states once a frame: hold the key across a few frames.
-        Run("xdotool", $"keydown --window {window} Escape sleep 0.1 keyup --window {window} Escape", display);
+        Run("xdotool", $"keydown --window {window} Escape sleep 0.3 keyup --window {window} Escape", display);
         Thread.Sleep(1000);
         Assert.False(game.HasExited);
         Assert.True(File.Exists(Path.Combine(_data.Path, "game.log")));

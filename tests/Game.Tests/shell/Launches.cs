@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Sdk;
 using TestSupport;
 using ZRK.GameShell;
 
@@ -11,9 +12,20 @@ public static class Launches
 {
     public const string UnloadLine = "Unload Launch scene at ";
 
-    /// <summary>True once the launch scene is unloaded; false when the start-up failed or ran out of frames.</summary>
-    public static bool RunUntilLaunched(HeadlessHost host) =>
-        RunUntilSamplesLoaded(host) && host.Host.RunUntil(() => host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal)), 600);
+    /// <summary>True once the launch scene is unloaded; false when the start-up failed or ran out of frames. The ads
+    /// SDK stand-in answers on its own thread: after each frame the clock waits for what it was handed, as it does
+    /// for the samples.</summary>
+    public static bool RunUntilLaunched(HeadlessHost host)
+    {
+        if (!RunUntilSamplesLoaded(host)) return false;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal))) return true;
+            host.Host.RunFrame();
+            if (!RunUntil(host, () => AdMediationSdk.PendingCallbacks == 0)) return false;
+        }
+        return host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal));
+    }
 
     /// <summary>True once the graph is built and the start-up's samples are loaded; false when the start-up failed.</summary>
     public static bool RunUntilSamplesLoaded(HeadlessHost host) =>
