@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ZRK.Audio;
 using ZRK.Audio.Internal.Android;
 
@@ -28,10 +29,35 @@ public sealed class AndroidSamplerTests : IDisposable
         TestSounds.Wav(external, 0.3, 48000);
         configuration.AddExternal("game_death", external);
 
+        // The last internal file is a pipe with no writer yet: its extraction, and with it the load, cannot end
+        // before the test writes the sound into it, so the start below falls inside the load whatever the timing.
+        var held = Path.Combine(_audio.Package, "ShellSamples", "s15.opus");
+        var heldSound = File.ReadAllBytes(held);
+        File.Delete(held);
+        Assert.Equal(0, mkfifo(held, 0b110_000_000));
+
         LoadingResult? result = null;
         _audio.Sampler.Load(configuration, r => result = r);
         _audio.Sampler.Start("id3");
+        _audio.Settle();
+        Assert.Null(result);
+        Exception? writeFailure = null;
+        var writer = new Thread(() =>
+        {
+            try
+            {
+                using var pipe = new FileStream(held, FileMode.Open, FileAccess.Write);
+                pipe.Write(heldSound);
+            }
+            catch (IOException e)
+            {
+                writeFailure = e;
+            }
+        });
+        writer.Start();
         _audio.RunUntil(() => result != null, "the sample load");
+        writer.Join();
+        Assert.Null(writeFailure);
         _audio.Settle();
         Assert.True(result!.IsSuccess());
         Assert.Empty(_events);
@@ -93,6 +119,9 @@ public sealed class AndroidSamplerTests : IDisposable
     }
 
     public void Dispose() => _audio.Dispose();
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
 
     private AndroidSampler.VellDispatcher Dispatcher() =>
         _audio.Factory.SceneObject.FindChild("AndroidSamplerVellDispatcher")!.GetComponent<AndroidSampler.VellDispatcher>()!;
