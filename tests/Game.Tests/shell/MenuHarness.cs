@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Game.Tests.Support;
 using Platform.Hosting;
 using Platform.Network;
 using Platform.Objects;
+using Platform.Sdk;
 using Platform.Scenes;
 using Platform.UI;
 using TestSupport;
@@ -76,6 +78,31 @@ public sealed class MenuHarness : IDisposable
         }
         backend.PointerUp();
         Host.RunFrame();
+    }
+
+    /// <summary>Waits in real time until the ad stand-in has run every callback handed to its thread, so that what
+    /// they pass to the main thread is queued for the next frame, however late the busy machine let that thread run.</summary>
+    public static void WaitForAdCallbacks()
+    {
+        var waited = Stopwatch.StartNew();
+        while (AdMediationSdk.PendingCallbacks > 0)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("The ad stand-in did not deliver its callbacks");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames, each followed by the delivery of the ad callbacks it gave rise to, until the condition
+    /// holds; false when it still fails after the given number of frames.</summary>
+    public bool RunWithAdsUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.RunFrame();
+            WaitForAdCallbacks();
+        }
+        return condition();
     }
 
     public static Vector2 Centre(SceneObject target)

@@ -37,8 +37,10 @@ public class CatalogSpecialRowTapsTests
 
     private static void WatchWholeVideo(MenuHarness menu)
     {
-        Assert.True(menu.Host.RunUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 60 * 20));
+        Assert.True(menu.RunWithAdsUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 60 * 20));
         menu.Tap(AdMediationSdk.ShowingAd!.CloseButton.SceneObject);
+        // The reward and the close reach the game through the stand-in's thread.
+        MenuHarness.WaitForAdCallbacks();
         menu.Host.RunFrames(3);
     }
 
