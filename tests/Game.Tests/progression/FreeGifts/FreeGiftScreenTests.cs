@@ -56,15 +56,18 @@ public class FreeGiftScreenTests
         var start = DateTime.Now;
         double? engineStart = null;
         var (menu, screen) = Open(
+            // Due half a second off the whole seconds: each step of the countdown resumes on the first frame at or past
+            // its second, which the sums of the frame clock may put a frame late, and a reading taken a little late
+            // still truncates to the same whole second.
             () => StateFile.Save(PersistentData.Folder + FreeGiftStorageFile.TimedGiftsFileName,
-                new Dictionary<string, DateTime> { ["gift_timer_small"] = start.AddSeconds(65), ["gift_timer_big"] = start.AddHours(3) }),
+                new Dictionary<string, DateTime> { ["gift_timer_small"] = start.AddSeconds(65.5), ["gift_timer_big"] = start.AddHours(3) }),
             // The screen's clock starts when the list is first shown and follows the engine's from there.
             () => start + TimeSpan.FromSeconds(Time.SinceStartPrecise - (engineStart ??= Time.SinceStartPrecise)));
         using var _ = menu;
         var row = Row(screen, "15 free diamonds");
         Assert.Equal("1:05", row._actionText!.Value);
         Assert.Equal("180:00", Row(screen, "60 free diamonds")._actionText!.Value);
-        menu.Host.RunFor(5.05f);
+        menu.Host.RunFor(5.5f);
         Assert.Equal("1:00", row._actionText.Value);
 
         var before = menu.Graph.GetWalletManager().GetDiamonds();
@@ -121,13 +124,5 @@ public class FreeGiftScreenTests
         Assert.True(Row(screen, "Unlock Lava skin")._claimedAction!.ActiveSelf);
     }
 
-    private static bool Until(MenuHarness menu, Func<bool> condition, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 1 / 60f)
-        {
-            if (condition()) return true;
-            menu.Host.RunFrame();
-        }
-        return condition();
-    }
+    private static bool Until(MenuHarness menu, Func<bool> condition, float seconds) => menu.RunWithAdsUntil(condition, (int)(seconds * 60));
 }
