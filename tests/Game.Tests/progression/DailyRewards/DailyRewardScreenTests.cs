@@ -78,8 +78,9 @@ public class DailyRewardScreenTests
         var before = menu.Graph.GetWalletManager().GetDiamonds();
         menu.Tap(screen._doubleClaimDiamond!);
         Assert.False(screen._dailyRewardedButtonParticles!.IsPlaying);
-        Assert.True(menu.Host.RunUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 60 * 20));
+        Assert.True(menu.RunWithAdsUntil(() => AdMediationSdk.ShowingAd is { HasRewarded: true }, 60 * 20));
         menu.Tap(AdMediationSdk.ShowingAd!.CloseButton.SceneObject);
+        MenuHarness.WaitForAdCallbacks();
         menu.Host.RunFrames(3);
         Assert.Equal(before + 40, menu.Graph.GetWalletManager().GetDiamonds());
         Assert.False(MenuHarness.IsShown(screen));

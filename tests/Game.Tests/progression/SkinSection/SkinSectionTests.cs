@@ -147,9 +147,5 @@ public class SkinSectionTests
         Assert.Throws<ArgumentOutOfRangeException>(() => presenter.SetupSkin(new Skin("x", "X", new SkinCost(SkinCostType.Free, 0)), _ => { }));
     }
 
-    private static bool RunUntil(MenuHarness menu, Func<bool> condition, int maxFrames = 1800)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++) menu.Host.RunFrame();
-        return condition();
-    }
+    private static bool RunUntil(MenuHarness menu, Func<bool> condition, int maxFrames = 1800) => menu.RunWithAdsUntil(condition, maxFrames);
 }
