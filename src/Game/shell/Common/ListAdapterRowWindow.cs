@@ -27,6 +27,8 @@ internal sealed class ListAdapterRowWindow
     private float[] _tops = [];
     private Vector2 _shownPosition = new(float.NaN);
     private float _shownViewport = float.NaN;
+    private int _shownFirst = -1;
+    private int _shownEnd = -1;
 
     public ListAdapterRowWindow(SceneObject container, Func<ListAdapterObject, ListAdapterTemplate> templateOf)
     {
@@ -95,16 +97,20 @@ internal sealed class ListAdapterRowWindow
     {
         var position = _container.RectTransform!.PositionInParent;
         var viewport = _container.Parent?.RectTransform?.Size.Y ?? 0;
-        if (position == _shownPosition && viewport == _shownViewport && !Array.Exists(_boundViews, v => v.IsDestroyed)) return;
+        var destroyed = Array.Exists(_boundViews, v => v.IsDestroyed);
+        if (position == _shownPosition && viewport == _shownViewport && !destroyed) return;
         _shownPosition = position;
         _shownViewport = viewport;
-        DropRemovedItems();
 
         // 1. The window: the visible area and twice as much again either side, so that a fling finds its rows ready
         // and a list of a few screens is built whole
         var from = position.Y - viewport * Overscan;
         var to = position.Y + viewport * (1 + Overscan);
-        var first = FirstEndingBelow(from);
+        // A scroll that keeps the same items in the window leaves every view where it is, and allocates nothing.
+        if (!destroyed && Window(from, to) == (_shownFirst, _shownEnd)) return;
+        DropRemovedItems();
+        (_shownFirst, _shownEnd) = Window(from, to);
+        var first = _shownFirst;
         var wanted = new List<int>();
         for (var i = first; i < _items.Count && _tops[i] < to; i++)
         {
@@ -172,6 +178,16 @@ internal sealed class ListAdapterRowWindow
         _container.RectTransform!.SetSizeWithCurrentAnchors(Axis.Vertical, Height);
     }
 
+    /// <summary>The items from the first that ends below <paramref name="from"/> to the last that starts above
+    /// <paramref name="to"/>, the end excluded.</summary>
+    private (int First, int End) Window(float from, float to)
+    {
+        var first = FirstEndingBelow(from);
+        var end = first;
+        while (end < _items.Count && _tops[end] < to) end++;
+        return (first, end);
+    }
+
     /// <summary>The first item whose bottom lies below <paramref name="y"/> (tops only grow down the list).</summary>
     private int FirstEndingBelow(float y)
     {
@@ -221,5 +237,6 @@ internal sealed class ListAdapterRowWindow
     {
         _shownPosition = new Vector2(float.NaN);
         _shownViewport = float.NaN;
+        _shownFirst = _shownEnd = -1;
     }
 }
