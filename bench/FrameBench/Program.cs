@@ -51,7 +51,7 @@ using (var display = new VirtualDisplay())
             {
                 figures = which == "bare"
                     ? Run.Timed(display.Name, self, ["--bare"], warmUp, seconds)
-                    : Run.Timed(display.Name, game, GameArgs(screen, level, data), warmUp, seconds);
+                    : Run.Timed(display.Name, game, GameArgs(screen, level, data), warmUp, seconds, screen == "play" ? warmUp / 2 : null);
             }
             finally
             {
@@ -94,8 +94,8 @@ void Row(string title, string figure, string format) =>
 static string[] GameArgs(string screen, string level, string data)
 {
     Directory.CreateDirectory(data);
-    if (screen == "play") return ["--data-dir", data, "--window", "540x960", "--dev", "--offline", "--silent-audio", "--consent", "grant", "--play", level];
-    // A player past the first experience and the onboarding, whose start opens the menu's catalog.
+    // A player past the first experience and the onboarding: the start opens the catalog, or the level at once.
     EndToEnd.PlayerPast.EndFirstExperience(data);
+    if (screen == "play") return ["--data-dir", data, "--window", "540x960", "--dev", "--offline", "--silent-audio", "--consent", "grant", "--play", level];
     return ["--data-dir", data, "--window", "540x960", "--offline", "--silent-audio", "--consent", "grant"];
 }

@@ -9,7 +9,9 @@ namespace FrameBench;
 /// with SIGTERM so that it writes its readout's summary as it quits.</summary>
 internal static partial class Run
 {
-    public static IReadOnlyDictionary<string, double> Timed(string display, string executable, IEnumerable<string> args, double warmUp, double seconds)
+    /// <param name="tapAt">Seconds after the start at which the middle of the display is tapped (a level waits for a
+    /// first tap); null: no tap.</param>
+    public static IReadOnlyDictionary<string, double> Timed(string display, string executable, IEnumerable<string> args, double warmUp, double seconds, double? tapAt = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,7 +29,12 @@ internal static partial class Run
         process.ErrorDataReceived += (_, e) => Keep(e.Data, ref summary);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        Thread.Sleep(TimeSpan.FromSeconds(warmUp + seconds));
+        if (tapAt is { } tap)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(tap));
+            Tap(display);
+        }
+        Thread.Sleep(TimeSpan.FromSeconds(warmUp + seconds - (tapAt ?? 0)));
         if (!process.HasExited) _ = kill(process.Id, SigTerm);
         if (!process.WaitForExit(60_000))
         {
@@ -37,6 +44,14 @@ internal static partial class Run
         process.WaitForExit();
         if (summary == null) throw new InvalidOperationException("The run wrote no frame readout: " + executable + " exited with " + process.ExitCode);
         return Parse(summary);
+    }
+
+    private static void Tap(string display)
+    {
+        var start = new ProcessStartInfo("xdotool", "mousemove 360 700 click 1") { UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var tap = Process.Start(start)!;
+        tap.WaitForExit(10_000);
     }
 
     private static void Keep(string? line, ref string? summary)
