@@ -48,22 +48,15 @@ internal static class LevelRounds
             Console.WriteLine($"menu at start: {Mb(rss[0])} MB");
             for (var level = 1; level <= count; level++)
             {
-                try
-                {
-                    PlayOneGame(window, lines);
-                }
-                catch (TimeoutException)
-                {
-                    window.Screenshot(Path.Combine(shots, $"stuck-in-game-{level:00}.png"));
-                    Console.WriteLine($"game {level} did not reach its end screen; see {shots}");
-                    throw;
-                }
+                PlayOneGame(window);
                 Thread.Sleep(3000);
                 window.Screenshot(Path.Combine(shots, $"menu-after-{level:00}.png"));
                 rss.Add(ResidentKb(game));
                 Console.WriteLine($"after game {level}: {Mb(rss[^1])} MB");
                 if (game.HasExited) throw new InvalidOperationException("The game ended:\n" + string.Join("\n", lines.TakeLast(40)));
             }
+            var ended = Count(lines, "Animate Progress from ");
+            if (ended < count) Console.WriteLine($"only {ended} of the {count} games reached their end screen; see {shots}");
             var afterFirst = rss.Skip(1).ToList();
             Console.WriteLine($"resident set after game 1: {Mb(afterFirst[0])} MB; after game {count}: {Mb(afterFirst[^1])} MB " +
                               $"({(afterFirst[^1] - afterFirst[0]) * 100.0 / afterFirst[0]:+0.0;-0.0} %); highest {Mb(afterFirst.Max())} MB; " +
@@ -78,12 +71,14 @@ internal static class LevelRounds
         }
     }
 
-    /// <summary>The first row's play action, the run started and the ball dragged off the road, the continue offer
-    /// declined, the rating prompt put off if it comes, and Home on the end screen once its progress has been
-    /// animated.</summary>
-    private static void PlayOneGame(GameWindow window, List<string> lines)
+    /// <summary>The Songs tab and its first row's play action, the run started and the ball dragged off the road, the continue offer
+    /// left to run out (a tap meant for its "No thanks" can land on its button while it comes in), the rating prompt
+    /// put off where it comes, and Home on the end screen.</summary>
+    private static void PlayOneGame(GameWindow window)
     {
-        var endScreens = Count(lines, "Animate Progress from ");
+        // The Songs tab first: a stray tap of the game before may have left another tab open.
+        window.Tap(540, 1793);
+        Thread.Sleep(1500);
         window.Tap(860, 530);
         Thread.Sleep(8000);
         window.Press(540, 1500);
@@ -91,14 +86,9 @@ internal static class LevelRounds
         window.MoveTo(30, 1500);
         Thread.Sleep(2500);
         window.Release();
-        Thread.Sleep(500);
-        window.Tap(540, 1310);
-        if (!WaitForLine(lines, "Animate Progress from ", endScreens, TimeSpan.FromSeconds(10)))
-        {
-            // The rating prompt comes over the end screen after a few games: "Not now".
-            window.Tap(740, 1228);
-            if (!WaitForLine(lines, "Animate Progress from ", endScreens, TimeSpan.FromSeconds(20))) throw new TimeoutException("No end screen");
-        }
+        Thread.Sleep(15000);
+        // "Not now" on the rating prompt; an empty spot of the end screen without it.
+        window.Tap(740, 1228);
         Thread.Sleep(2500);
         window.Tap(310, 1725);
     }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Platform.Logging;
 using Platform.Threading;
 
@@ -155,11 +156,23 @@ internal abstract class MusicPlayer
             // A missing, unreadable or undecodable track fails its load; nothing a file holds may end the process.
             Log.Warning("The track " + uri + " could not be loaded: " + e.Message);
         }
+        ReturnReplacedTrack();
         lock (Gate)
         {
             if (loadId != _loadId) return;
             Volatile.Write(ref _track, pcm);
             Reports.Post(NativeReport.Loading(Index, false, loadId, pcm != null));
         }
+    }
+
+    /// <summary>The track a load replaces and the decoder's buffers are tens of megabytes of large blocks, which a
+    /// game's other allocations seldom make the collector look at, and which the C library's allocator keeps once
+    /// freed: without this, every game and every preview left its predecessor's memory behind. A load is a waiting
+    /// moment already, so the collection is a full, compacting one.</summary>
+    private static void ReturnReplacedTrack()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 }
