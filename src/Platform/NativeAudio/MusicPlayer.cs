@@ -1,4 +1,3 @@
-using System.Runtime;
 using Platform.Logging;
 using Platform.Threading;
 
@@ -167,12 +166,12 @@ internal abstract class MusicPlayer
 
     /// <summary>The track a load replaces and the decoder's buffers are tens of megabytes of large blocks, which a
     /// game's other allocations seldom make the collector look at, and which the C library's allocator keeps once
-    /// freed: without this, every game and every preview left its predecessor's memory behind. A load is a waiting
-    /// moment already, so the collection is a full, compacting one.</summary>
+    /// freed: without this, every game and every preview left its predecessor's memory behind. A full collection
+    /// without compaction pauses the frame for about ten milliseconds, at a moment that waits for a load anyway;
+    /// compacting the large blocks too would take several frames.</summary>
     private static void ReturnReplacedTrack()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         NativeHeap.Trim();
     }
 }
