@@ -19,12 +19,8 @@ public sealed class ExtractionJob
     internal ExtractionJob(ExtractionRequest request)
     {
         _files = request.Files.Where(f => !ExtractedSamples.Contains(f.Key)).DistinctBy(f => f.Key).ToArray();
-        var workers = Math.Min(MaxWorkers, _files.Length);
-        if (workers == 0)
-        {
-            _status = (int)ExtractionStatus.Success;
-            return;
-        }
+        // Even with nothing left to decode, the job ends on a worker: its status is in progress when extract returns.
+        var workers = Math.Clamp(_files.Length, 1, MaxWorkers);
         _runningWorkers = workers;
         for (var i = 0; i < workers; i++) WorkerThread.Start("sample-extraction", Work);
     }
