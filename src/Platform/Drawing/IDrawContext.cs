@@ -14,6 +14,16 @@ public interface IDrawContext
 
     Vector2 MeasureText(string text, float size, FontStyle style);
 
+    /// <summary>Draws the picture kept by the last <see cref="EndLayer"/> over the whole screen, when it was kept
+    /// under this key and the backend can keep one; false, drawing nothing, otherwise.</summary>
+    bool DrawKeptLayer(long key);
+
+    /// <summary>What is drawn from here to <see cref="EndLayer"/> (opaque over the whole screen, without clips) is
+    /// also kept as one picture under <paramref name="key"/>, for <see cref="DrawKeptLayer"/> in later frames.</summary>
+    void BeginLayer(long key);
+
+    void EndLayer();
+
     void PushClip(RectF rect);
 
     void PopClip();

@@ -8,7 +8,9 @@ namespace Platform.UI;
 /// <summary>Draws every root canvas of the world, in sort order, each tree parent first. Canvas groups fade their
 /// subtrees, rect masks clip theirs (graphics wholly outside a mask are not drawn at all), and a canvas that is
 /// switched off hides its subtree. An opaque graphic over the whole screen hides everything drawn before it: the
-/// 3D world, lower canvases and what its own canvas drew first are then not drawn at all.</summary>
+/// 3D world, lower canvases and what its own canvas drew first are then not drawn at all. What the canvas of that
+/// graphic draws from it on, when it was the same last frame, is drawn as the picture the backend kept of it: a
+/// still backdrop of many translucent shapes costs one copy a frame.</summary>
 internal static class CanvasRenderer
 {
     private static readonly RectF WholeScreen = new(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
@@ -18,6 +20,14 @@ internal static class CanvasRenderer
     private static int _firstShown;
     private static List<Canvas> _canvases = new();
 
+    // The canvas of the covering graphic and the fingerprint of what it draws from there on.
+    private static int _canvasIndex;
+    private static int _layerCanvas;
+    private static bool _layerKeepable;
+    private static HashCode _layerHash;
+    private static long? _layerKey;
+    private static long? _lastLayerKey;
+
     /// <summary>Lays the canvases out and finds what covers the screen; true when the frame's drawing before the
     /// canvases would not show.</summary>
     public static bool Prepare(World world)
@@ -25,18 +35,41 @@ internal static class CanvasRenderer
         _canvases = Canvases.RootsInDrawingOrder(world);
         Layout.RunAll(_canvases);
         _ordinal = 0;
-        _firstShown = 0;
-        foreach (var canvas in _canvases)
-            if (canvas.Enabled) Walk(canvas.SceneObject, null, null, 1f, null);
-        return _firstShown > 0;
+        _firstShown = -1;
+        _layerCanvas = -1;
+        for (_canvasIndex = 0; _canvasIndex < _canvases.Count; _canvasIndex++)
+            if (_canvases[_canvasIndex].Enabled) Walk(_canvases[_canvasIndex].SceneObject, null, null, 1f, null);
+        var covered = _firstShown >= 0;
+        if (!covered) _firstShown = 0;
+        _lastLayerKey = _layerKey;
+        _layerKey = covered && _layerKeepable ? _layerHash.ToHashCode() : null;
+        return covered;
     }
 
     /// <summary>Draws the canvases as <see cref="Prepare"/> found them.</summary>
     public static void Draw(IDrawContext context)
     {
         _ordinal = 0;
-        foreach (var canvas in _canvases)
-            if (canvas.Enabled && !canvas.IsDestroyed) Walk(canvas.SceneObject, null, context, 1f, null);
+        // Kept only once it stood still for a frame: a backdrop that moves is drawn as it is.
+        var kept = _layerKey is { } key && key == _lastLayerKey ? key : (long?)null;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.Enabled || canvas.IsDestroyed) continue;
+            if (i != _layerCanvas || kept is not { } layer)
+            {
+                Walk(canvas.SceneObject, null, context, 1f, null);
+                continue;
+            }
+            if (!context.DrawKeptLayer(layer))
+            {
+                context.BeginLayer(layer);
+                Walk(canvas.SceneObject, null, context, 1f, null);
+                context.EndLayer();
+            }
+            // Whatever follows the kept canvas lies above the covering graphic.
+            _firstShown = 0;
+        }
     }
 
     // One walk for both passes: without a context it only looks for graphics that cover the screen.
@@ -61,7 +94,20 @@ internal static class CanvasRenderer
                     var ordinal = _ordinal++;
                     if (context == null)
                     {
-                        if (clip == null && Contains(screenRect, WholeScreen) && graphic.IsOpaque(alpha)) _firstShown = ordinal;
+                        if (clip == null && Contains(screenRect, WholeScreen) && graphic.IsOpaque(alpha))
+                        {
+                            _firstShown = ordinal;
+                            _layerCanvas = _canvasIndex;
+                            _layerKeepable = true;
+                            _layerHash = new HashCode();
+                        }
+                        if (_layerCanvas == _canvasIndex && _firstShown >= 0)
+                        {
+                            _layerHash.Add(screenRect);
+                            _layerHash.Add(alpha);
+                            _layerHash.Add(graphic);
+                            _layerKeepable &= graphic.AddDrawState(ref _layerHash);
+                        }
                     }
                     else if (ordinal >= _firstShown)
                     {
@@ -71,6 +117,8 @@ internal static class CanvasRenderer
             }
             if (node.GetComponent<RectMask>() is { Enabled: true })
             {
+                // A kept picture has no clips.
+                if (context == null && _layerCanvas == _canvasIndex) _layerKeepable = false;
                 var masked = clip?.Intersect(screenRect) ?? screenRect;
                 context?.PushClip(masked);
                 var maskedChildren = node.Children;

@@ -26,5 +26,9 @@ public abstract class Graphic : Component
     /// before it under that rectangle shows.</summary>
     internal virtual bool IsOpaque(float alpha) => false;
 
+    /// <summary>Adds to <paramref name="hash"/> everything the graphic's drawing depends on besides its rectangle and
+    /// alpha; false for a graphic whose drawing cannot be told from its state (it may change every frame).</summary>
+    internal virtual bool AddDrawState(ref HashCode hash) => false;
+
     internal void Render(IDrawContext context, RectF rect, float alpha) => Draw(context, rect, alpha);
 }

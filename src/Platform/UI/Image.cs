@@ -66,6 +66,22 @@ public sealed class Image : Graphic
     internal override bool IsOpaque(float alpha) =>
         Sprite == null && CornerRadius <= 0 && (Type != ImageType.Filled || FillAmount >= 1f) && DrawColor(alpha).A == 255;
 
+    internal override bool AddDrawState(ref HashCode hash)
+    {
+        hash.Add(Color);
+        hash.Add(Tint);
+        hash.Add(Sprite);
+        hash.Add(CornerRadius);
+        hash.Add(RectTransform.LossyScale);
+        hash.Add(PreserveAspect);
+        hash.Add(Type);
+        hash.Add(FillAmount);
+        hash.Add(FillMethod);
+        hash.Add(FillOrigin);
+        hash.Add(FillClockwise);
+        return true;
+    }
+
     private void DrawRadial(IDrawContext context, RectF destination, RectF source, Color color)
     {
         var points = RadialFill.Fan(destination, FillAmount, FillOrigin, FillClockwise);

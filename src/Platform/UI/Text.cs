@@ -90,6 +90,22 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    internal override bool AddDrawState(ref HashCode hash)
+    {
+        hash.Add(Value);
+        hash.Add(Color);
+        hash.Add(Tint);
+        hash.Add(FontSize);
+        hash.Add(RectTransform.LossyScale);
+        hash.Add(Style);
+        hash.Add(Alignment);
+        hash.Add(LineSpacing);
+        hash.Add(Wrap);
+        hash.Add(RichText);
+        hash.Add(MaxLines);
+        return true;
+    }
+
     private static Vector2 Measurer(string text, float size, FontStyle style) =>
         GameHost.RequireCurrent().Backend.MeasureText(text, size, style);
 

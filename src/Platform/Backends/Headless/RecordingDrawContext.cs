@@ -66,6 +66,17 @@ public sealed class RecordingDrawContext : IDrawContext
     public Vector2 MeasureText(string text, float size, FontStyle style) =>
         new(text.Length * size * (style == FontStyle.Bold ? 0.6f : 0.55f), size);
 
+    /// <summary>Keeps no pictures: every frame is recorded whole.</summary>
+    public bool DrawKeptLayer(long key) => false;
+
+    public void BeginLayer(long key)
+    {
+    }
+
+    public void EndLayer()
+    {
+    }
+
     public void PushClip(RectF rect) => _clips.Push(_clips.Count == 0 ? rect : _clips.Peek().Intersect(rect));
 
     public void PopClip()

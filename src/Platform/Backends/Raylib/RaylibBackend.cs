@@ -60,13 +60,10 @@ public sealed class RaylibBackend : IBackend
     {
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        var width = Application.Screen.ReferenceWidth * _letterbox.Scale;
-        var height = Application.Screen.ReferenceHeight * _letterbox.Scale;
-        RL.BeginScissorMode((int)_letterbox.OffsetX, (int)_letterbox.OffsetY, (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));
+        _context.Letterbox = _letterbox;
+        _context.BeginScreen();
         // A clear keeps to the scissor: the reference area takes the background without a quad filled over it.
         RL.ClearBackground(RaylibDrawContext.ToRl(background));
-        RL.BeginMode2D(new Camera2D(new Vector2(_letterbox.OffsetX, _letterbox.OffsetY), Vector2.Zero, 0f, _letterbox.Scale));
-        _context.Letterbox = _letterbox;
         _context.ResetClips();
         _renderer3D.BeginFrame(_letterbox);
         return _context;
@@ -109,6 +106,7 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         foreach (var texture in _textures) RL.UnloadTexture(texture);
+        _context.Dispose();
         _fonts.Dispose();
         _renderer3D.Dispose();
         RL.CloseWindow();

@@ -5,12 +5,13 @@ using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using Rlgl = Raylib_cs.Rlgl;
 using RlRect = Raylib_cs.Rectangle;
+using Camera2D = Raylib_cs.Camera2D;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Platform.Backends.Raylib;
 
 /// <summary>Draws in the reference space through a 2D camera that applies the letterbox.</summary>
-internal sealed unsafe class RaylibDrawContext : IDrawContext
+internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 {
     private const int Quads = (int)DrawMode.Quads;
 
@@ -18,6 +19,9 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
     private readonly RaylibDrawCounter _counter;
     private readonly RaylibText _text = new();
     private readonly Stack<RectF> _clips = new();
+    private Raylib_cs.RenderTexture2D? _layer;
+    private long? _layerKey;
+    private bool _inLayer;
 
     public RaylibDrawContext(RaylibFonts fonts, RaylibDrawCounter counter)
     {
@@ -57,6 +61,57 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
             return RL.MeasureTextEx(_fonts.For(style), (sbyte*)native, size, Spacing(size));
     }
 
+    public bool DrawKeptLayer(long key)
+    {
+        if (_layerKey != key || !_layer.HasValue || !FitsWindow(_layer.Value)) return false;
+        DrawLayer(_layer.Value);
+        return true;
+    }
+
+    public void BeginLayer(long key)
+    {
+        var width = LayerWidth;
+        var height = LayerHeight;
+        if (_layer is { } old && !FitsWindow(old))
+        {
+            RL.UnloadRenderTexture(old);
+            _layer = null;
+        }
+        if (_layer == null)
+        {
+            var made = RL.LoadRenderTexture(width, height);
+            if (!RL.IsRenderTextureValid(made)) return;
+            _layer = made;
+        }
+        // Into the picture at the window's scale, from its corner: the letterbox's offset stays out of it.
+        RL.EndMode2D();
+        RL.EndScissorMode();
+        _counter.BatchDrawn();
+        RL.BeginTextureMode(_layer.Value);
+        RL.ClearBackground(new RlColor(0, 0, 0, 0));
+        RL.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, Letterbox.Scale));
+        _inLayer = true;
+        _layerKey = key;
+    }
+
+    public void EndLayer()
+    {
+        if (!_inLayer) return;
+        _inLayer = false;
+        RL.EndMode2D();
+        RL.EndTextureMode();
+        _counter.BatchDrawn();
+        BeginScreen();
+        DrawLayer(_layer!.Value);
+    }
+
+    /// <summary>Points the drawing at the window's reference area, as the frame's start does.</summary>
+    public void BeginScreen()
+    {
+        RL.BeginScissorMode((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, LayerWidth, LayerHeight);
+        RL.BeginMode2D(new Camera2D(new Vector2(Letterbox.OffsetX, Letterbox.OffsetY), Vector2.Zero, 0f, Letterbox.Scale));
+    }
+
     public void PushClip(RectF rect)
     {
         var clip = _clips.Count == 0 ? rect : _clips.Peek().Intersect(rect);
@@ -71,6 +126,12 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
     }
 
     public void ResetClips() => _clips.Clear();
+
+    public void Dispose()
+    {
+        if (_layer is { } layer) RL.UnloadRenderTexture(layer);
+        _layer = null;
+    }
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint)
     {
@@ -123,6 +184,27 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         var texture = RL.GetShapesTexture();
         var rect = RL.GetShapesTextureRectangle();
         return new Vector2((rect.X + rect.Width / 2) / texture.Width, (rect.Y + rect.Height / 2) / texture.Height);
+    }
+
+    private int LayerWidth => (int)MathF.Ceiling(Application.Screen.ReferenceWidth * Letterbox.Scale);
+
+    private int LayerHeight => (int)MathF.Ceiling(Application.Screen.ReferenceHeight * Letterbox.Scale);
+
+    private bool FitsWindow(Raylib_cs.RenderTexture2D layer) => layer.Texture.Width == LayerWidth && layer.Texture.Height == LayerHeight;
+
+    // Copied as it is, without blending: the picture is opaque where it matters, but its alpha channel was blended
+    // down by the translucent shapes drawn into it.
+    private void DrawLayer(Raylib_cs.RenderTexture2D layer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        _counter.Batched(layer.Texture.Id, Quads);
+        var source = new RlRect(0, 0, layer.Texture.Width, -layer.Texture.Height);
+        var destination = new RlRect(0, 0, layer.Texture.Width / Letterbox.Scale, layer.Texture.Height / Letterbox.Scale);
+        RL.DrawTexturePro(layer.Texture, source, destination, Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _counter.BatchDrawn();
     }
 
     private void ApplyClip(RectF clip)
