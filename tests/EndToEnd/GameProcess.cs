@@ -14,12 +14,16 @@ public sealed class GameProcess : IDisposable
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
         var executable = Path.Combine(RepositoryPaths.Root, "src", "App", "bin", configuration, "net10.0", "RhythmRunner.dll");
-        var start = new ProcessStartInfo("dotnet")
+        // Started as a player starts it: a test run launched as a background job inherits an ignored interrupt signal,
+        // which the game would inherit in turn; env puts it back to its default and then runs the game in its place.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(executable);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
