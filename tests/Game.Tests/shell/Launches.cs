@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Network;
 using Platform.Sdk;
 using TestSupport;
 using ZRK.GameShell;
@@ -12,8 +13,8 @@ public static class Launches
 {
     public const string UnloadLine = "Unload Launch scene at ";
 
-    /// <summary>True once the launch scene is unloaded; false when the start-up failed or ran out of frames. The ads
-    /// SDK stand-in answers on its own thread: after each frame the clock waits for what it was handed, as it does
+    /// <summary>True once the launch scene is unloaded; false when the start-up failed or ran out of frames. Requests
+    /// and the ads SDK stand-in answer on threads of their own: after each frame the clock waits for them, as it does
     /// for the samples.</summary>
     public static bool RunUntilLaunched(HeadlessHost host)
     {
@@ -22,7 +23,7 @@ public static class Launches
         {
             if (host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal))) return true;
             host.Host.RunFrame();
-            if (!RunUntil(host, () => AdMediationSdk.PendingCallbacks == 0)) return false;
+            if (!RunUntil(host, () => AdMediationSdk.PendingCallbacks == 0 && WebRequest.PendingCount == 0)) return false;
         }
         return host.LogLines.Any(l => l.StartsWith(UnloadLine, StringComparison.Ordinal));
     }
