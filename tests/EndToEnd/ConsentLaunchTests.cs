@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace EndToEnd;
@@ -22,7 +21,7 @@ public sealed class ConsentLaunchTests : IDisposable
             Assert.True(first.WaitForLine(l => l == FormShown, StartTimeout), string.Join("\n", first.Lines));
             Thread.Sleep(500);
             Assert.DoesNotContain(first.Lines, l => l.StartsWith(Unloaded));
-            var window = FindWindow(display);
+            var window = DesktopCommands.FindGameWindow(display);
             var (x, y, width, height) = Geometry(display, window);
             // The consent button, in the form's reference layout of 1080×1920: centred, 200 below the middle.
             var button = (X: x + width / 2, Y: y + height * 1160 / 1920);
@@ -32,7 +31,7 @@ public sealed class ConsentLaunchTests : IDisposable
             Assert.Equal((0x1F, 0x6F, 0x4A), Pixel(shot, button.X - width * 300 / 1080, button.Y));
 
             // A press and its release inside one frame are lost: hold the button across frames.
-            Run("xdotool", $"mousemove {button.X} {button.Y} mousedown 1 sleep 0.3 mouseup 1", display);
+            DesktopCommands.Run("xdotool", $"mousemove {button.X} {button.Y} mousedown 1 sleep 0.3 mouseup 1", display);
             Assert.True(first.WaitForLine(l => l.StartsWith(Unloaded), StartTimeout), string.Join("\n", first.Lines));
             Assert.Contains("[Consent SDK] Form answered: Consent", first.Lines);
             Assert.Contains("\"ads-kit.gdpr_status\":1", File.ReadAllText(Path.Combine(_data.Path, "key-value-settings.json")));
@@ -43,7 +42,7 @@ public sealed class ConsentLaunchTests : IDisposable
         using var second = new GameProcess(display, _data.Path, "--window", "540x960");
         Assert.True(second.WaitForLine(l => l.StartsWith(Unloaded), StartTimeout), string.Join("\n", second.Lines));
         Assert.DoesNotContain(FormShown, second.Lines);
-        Close(display, second, FindWindow(display));
+        Close(display, second, DesktopCommands.FindGameWindow(display));
     }
 
     [Fact]
@@ -59,14 +58,14 @@ public sealed class ConsentLaunchTests : IDisposable
 
     private static void Close(VirtualDisplay display, GameProcess game, string window)
     {
-        Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
+        DesktopCommands.Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
     }
 
     private static (int X, int Y, int Width, int Height) Geometry(VirtualDisplay display, string window)
     {
-        var values = Run("xdotool", "getwindowgeometry --shell " + window, display)
+        var values = DesktopCommands.Run("xdotool", "getwindowgeometry --shell " + window, display)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('='))
             .Where(p => p.Length == 2)
@@ -76,33 +75,9 @@ public sealed class ConsentLaunchTests : IDisposable
 
     private static (int R, int G, int B) Pixel(string png, int x, int y)
     {
-        var text = Run("convert", $"{png} -crop 1x1+{x}+{y} -depth 8 txt:-", null);
+        var text = DesktopCommands.Run("convert", $"{png} -crop 1x1+{x}+{y} -depth 8 txt:-", null);
         var hex = text[(text.LastIndexOf('#') + 1)..][..6];
         int Channel(int i) => int.Parse(hex.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return (Channel(0), Channel(1), Channel(2));
-    }
-
-    private static string FindWindow(VirtualDisplay display)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var found = Run("xdotool", "search --name \"Rhythm Runner\"", display, allowFailure: true).Trim();
-            if (found.Length > 0) return found.Split('\n')[0];
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("The game window did not appear");
-    }
-
-    private static string Run(string file, string arguments, VirtualDisplay? display, bool allowFailure = false)
-    {
-        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (display != null) start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(30_000);
-        if (process.ExitCode != 0 && !allowFailure)
-            throw new InvalidOperationException(file + " " + arguments + " failed: " + process.StandardError.ReadToEnd());
-        return output;
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace EndToEnd;
 
 public sealed class LaunchTests : IDisposable
@@ -18,15 +16,15 @@ public sealed class LaunchTests : IDisposable
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
 
         // Escape is the back key: the window stays.
-        var window = FindWindow(display);
+        var window = DesktopCommands.FindGameWindow(display);
         // The window reads key states once a frame: hold the key across a few frames.
-        Run("xdotool", $"keydown --window {window} Escape sleep 0.3 keyup --window {window} Escape", display);
+        DesktopCommands.Run("xdotool", $"keydown --window {window} Escape sleep 0.3 keyup --window {window} Escape", display);
         Thread.Sleep(1000);
         Assert.False(game.HasExited);
         Assert.True(File.Exists(Path.Combine(_data.Path, "game.log")));
         Assert.Contains(File.ReadAllLines(Path.Combine(_data.Path, "game.log")), l => l.Contains("Unload Launch scene at "));
 
-        Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
+        DesktopCommands.Run("python3", Path.Combine(AppContext.BaseDirectory, "close-window.py") + " " + window, display);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
     }
@@ -40,7 +38,7 @@ public sealed class LaunchTests : IDisposable
         using var game = new GameProcess(display, _data.Path, "--window", "540x960", "--consent", "grant");
         Assert.True(game.WaitForLine(l => l.StartsWith("Unload Launch scene at "), StartTimeout), string.Join("\n", game.Lines));
 
-        Run("kill", "-" + signal + " " + game.Id, display);
+        DesktopCommands.Run("kill", "-" + signal + " " + game.Id, display);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
         Assert.Contains(File.ReadAllLines(Path.Combine(_data.Path, "game.log")), l => l.Contains("Application quits with code 0"));
@@ -62,29 +60,5 @@ public sealed class LaunchTests : IDisposable
         Assert.True(new FileInfo(shot).Length > 0);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Equal(1, game.ExitCode);
-    }
-
-    private static string FindWindow(VirtualDisplay display)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var found = Run("xdotool", "search --name \"Rhythm Runner\"", display, allowFailure: true).Trim();
-            if (found.Length > 0) return found.Split('\n')[0];
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("The game window did not appear");
-    }
-
-    private static string Run(string file, string arguments, VirtualDisplay display, bool allowFailure = false)
-    {
-        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(30_000);
-        if (process.ExitCode != 0 && !allowFailure)
-            throw new InvalidOperationException(file + " " + arguments + " failed: " + process.StandardError.ReadToEnd());
-        return output;
     }
 }
