@@ -15,7 +15,7 @@ for (var i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--bare":
-            return BareWindow.Run(540, 960, double.Parse(Environment.GetEnvironmentVariable(Platform.Hosting.FrameReadout.EnvironmentVariable) ?? "0", CultureInfo.InvariantCulture));
+            return BareWindow.Run(540, 960, double.Parse(Environment.GetEnvironmentVariable(App.DesktopHostOptions.FrameReadoutVariable) ?? "0", CultureInfo.InvariantCulture));
         case "--screen": screen = args[++i]; break;
         case "--level": level = args[++i]; break;
         case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;

@@ -22,7 +22,7 @@ internal static partial class Run
         start.ArgumentList.Add(executable);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
-        start.Environment[Platform.Hosting.FrameReadout.EnvironmentVariable] = warmUp.ToString(CultureInfo.InvariantCulture);
+        start.Environment[App.DesktopHostOptions.FrameReadoutVariable] = warmUp.ToString(CultureInfo.InvariantCulture);
         string? summary = null;
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Keep(e.Data, ref summary);

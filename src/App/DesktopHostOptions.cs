@@ -15,6 +15,10 @@ public static class DesktopHostOptions
     /// <summary>The ad-mediation stand-in's switches, for development: a comma-separated list of words.</summary>
     public const string AdMediationVariable = "RR_AD_MEDIATION";
 
+    /// <summary>Switches the frame-time readout on outside development builds; its value is the seconds to leave
+    /// unrecorded at the start (empty: none).</summary>
+    public const string FrameReadoutVariable = "RR_FRAME_READOUT";
+
     /// <summary>The desktop plays a player the consent rules apply to, unless told otherwise. Unknown ad-mediation
     /// switches or a service base that is not allowed raise an <see cref="ArgumentException"/>.</summary>
     public static HostOptions Build(DesktopOptions options, Func<string, string?> environment, string packageRoot) => new()
@@ -25,7 +29,7 @@ public static class DesktopHostOptions
         DataFolder = options.DataDir,
         PackageRoot = packageRoot,
         DevelopmentBuild = options.Dev,
-        FrameReadoutWarmUp = FrameReadout.WarmUpRequested(environment(FrameReadout.EnvironmentVariable), options.Dev),
+        FrameReadoutWarmUp = FrameReadout.WarmUpRequested(environment(FrameReadoutVariable), options.Dev),
         Network = options.Offline ? NetworkReachability.NotReachable : null,
         ServicesBase = options.Services,
         SilentAudio = options.SilentAudio,

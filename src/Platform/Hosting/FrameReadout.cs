@@ -10,10 +10,6 @@ namespace Platform.Hosting;
 /// that recording allocates nothing.</summary>
 public sealed class FrameReadout
 {
-    /// <summary>Switches the readout on outside development builds; its value is the seconds to leave unrecorded at
-    /// the start (empty: none).</summary>
-    public const string EnvironmentVariable = "RR_FRAME_READOUT";
-
     private const int Capacity = 1 << 16;
 
     private readonly float[] _interval = new float[Capacity];
