@@ -60,7 +60,10 @@ public class LevelContentDownloaderTests
                 RunUntilAnswered();
                 return;
             }
-            for (var i = 0; i < 60 * 30 && Services.Requests(hungRoute).Count == 0; i++)
+            // The request's time is the frame in which the game reported its start and sent it, not the later moment
+            // the server, on a thread of its own, wrote it down.
+            var hungType = hungRoute.Contains("/audio/", StringComparison.Ordinal) ? ContentType.AudioFile : ContentType.GLMFile;
+            for (var i = 0; i < 60 * 30 && !StartReported(hungType); i++)
             {
                 Services.AdvanceUnsettled(1f / 60f);
                 Thread.Sleep(1);
@@ -69,6 +72,9 @@ public class LevelContentDownloaderTests
             for (var i = 0; i < 60 * 30 && Answers.Count == 0; i++) Services.AdvanceUnsettled(1f / 60f);
             Assert.Single(Answers);
         }
+
+        private bool StartReported(ContentType type) =>
+            EventCalls.Of(nameof(EventManager.SendContentDownloadStart)).Any(args => Equals(args[1], type));
 
         /// <summary>A downloaded song is decoded on a worker before it is kept: frames leave it real time.</summary>
         public void RunUntilAnswered()
