@@ -88,12 +88,15 @@ public sealed class GameWindow
     {
         var previous = PreviousOf(path);
         Screenshot(previous);
+        Thread.Sleep(250);
         var waited = Stopwatch.StartNew();
         while (true)
         {
             Screenshot(path);
             if (ChangedPixels(previous, path, x, y, width, height) < changedBelow || waited.Elapsed > ScreenLimit) return path;
             File.Copy(path, previous, overwrite: true);
+            // Still means still for a quarter of a second: a slow fade changes little between two quick pictures.
+            Thread.Sleep(250);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class MenuTests : IDisposable
         var window = _session.Start();
         var game = _session.Game;
 
-        var catalog = _session.Shot("catalog");
+        var catalog = _session.ShotUntil("catalog", s => IsPlay(window, s) && IsSelected(window, s, 540));
         // The first row offers to play: its action area is green.
         var play = window.AverageColour(catalog, 860, 530, 80, 40);
         Assert.True(play.G > 150 && play.R < 120, "The first row's action area is " + play);
@@ -107,6 +107,13 @@ public sealed class MenuTests : IDisposable
         var still = window.ScreenshotWhenStill(DataFolder.Screenshot("progress-tab-still"), ProgressX - 70, TabIconY - 80, 140, 140, 10);
         Assert.True(window.ChangedPixels(GameWindow.PreviousOf(still), still, ProgressX - 70, TabIconY - 80, 140, 140) < 10, "The progress tab still pulses");
         Assert.True(StateFile.Load(Path.Combine(_session.DataDir, "first-xp-storage-file"), () => new Dictionary<string, bool>())["xp_home_achievement"]);
+    }
+
+    /// <summary>The first row's action area is green once the catalog has faded in.</summary>
+    private static bool IsPlay(GameWindow window, string screenshot)
+    {
+        var (r, g, _) = window.AverageColour(screenshot, 860, 530, 80, 40);
+        return g > 150 && r < 120;
     }
 
     /// <summary>A selected tab's icon is golden (warm over the night-blue bar); an unselected one is grey-blue.</summary>
