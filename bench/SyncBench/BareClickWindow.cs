@@ -10,11 +10,13 @@ internal static class BareClickWindow
     public static int Run(string soundPath)
     {
         var quit = false;
-        new Thread(() =>
+        var reader = new Thread(() =>
         {
             Console.In.ReadLine();
             quit = true;
-        }) { IsBackground = true }.Start();
+        });
+        reader.IsBackground = true;
+        reader.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(360, 640, SyncDriver.WindowTitle);
         Raylib.SetTargetFPS(60);

@@ -53,7 +53,8 @@ public sealed class AndroidSamplerTests : IDisposable
             {
                 writeFailure = e;
             }
-        }) { IsBackground = true };
+        });
+        writer.IsBackground = true;
         writer.Start();
         _audio.RunUntil(() => result != null, "the sample load");
         writer.Join();

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Platform.Drawing;
+using Camera2D = Raylib_cs.Camera2D;
 using DrawMode = Raylib_cs.DrawMode;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using Rlgl = Raylib_cs.Rlgl;
 using RlRect = Raylib_cs.Rectangle;
-using Camera2D = Raylib_cs.Camera2D;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Platform.Backends.Raylib;
