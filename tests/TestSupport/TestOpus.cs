@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Concentus;
 using Concentus.Enums;
+using Platform.NativeAudio;
 namespace TestSupport;
 
 /// <summary>Writes mono Ogg Opus files for the tests: one packet a page, granule positions as the format wants
@@ -10,7 +11,6 @@ public static class TestOpus
 {
     private const int Rate = 48000;
     private const int FrameSamples = 960;
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static byte[] Encode(float[] samples)
     {
@@ -74,29 +74,7 @@ public static class TestOpus
         page[26] = (byte)lacing.Count;
         lacing.CopyTo(page, 27);
         packet.CopyTo(page, 27 + lacing.Count);
-        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), Crc(page));
+        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), OggCrc.Compute(page));
         file.Write(page);
-    }
-
-    // The page checksum: CRC-32 with the polynomial 0x04C11DB7, no reflection, zero start, computed with the
-    // checksum field itself zero.
-    private static uint Crc(byte[] page)
-    {
-        var crc = 0u;
-        foreach (var b in page) crc = (crc << 8) ^ CrcTable[(crc >> 24) ^ b];
-        return crc;
-    }
-
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (var i = 0u; i < 256; i++)
-        {
-            var r = i << 24;
-            for (var bit = 0; bit < 8; bit++) r = (r & 0x80000000u) != 0 ? (r << 1) ^ 0x04C11DB7u : r << 1;
-            table[i] = r;
-        }
-        return table;
     }
 }

@@ -15,34 +15,18 @@ namespace Platform.Tests.Rendering;
 public sealed class WindowDrawBatchTests : IDisposable
 {
     private static readonly Color Panel = new(200, 40, 40);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rr-batch-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new("batch");
 
-    public WindowDrawBatchTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ShapesAndTextOfBothStylesShareOneDraw()
     {
         using var display = new VirtualDisplay(720, 1280);
-        NativeEnvironment.Set("DISPLAY", display.Name);
-        var shot = Path.Combine(_folder, "batch.png");
+        var shot = Path.Combine(_folder.Path, "batch.png");
         DrawCounts counts;
         Vector2 window;
-        using (var host = new GameHost(new RaylibBackend(540, 960, "Batch test", Path.Combine(RepositoryPaths.Assets, "fonts")),
-                   new HostOptions { DataFolder = _folder }))
+        using (var host = _folder.OpenWindow(display, "Batch test"))
         {
             var canvas = UiScene.Canvas();
             for (var i = 0; i < 4; i++)

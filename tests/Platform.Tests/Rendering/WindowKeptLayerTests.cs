@@ -14,34 +14,18 @@ namespace Platform.Tests.Rendering;
 public sealed class WindowKeptLayerTests : IDisposable
 {
     private static readonly Color Night = new(20, 20, 60);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rr-layer-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new("layer");
 
-    public WindowKeptLayerTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void AStillBackdropKeepsItsColoursAndAChangeShowsAtOnce()
     {
         using var display = new VirtualDisplay(720, 1280);
-        NativeEnvironment.Set("DISPLAY", display.Name);
-        var still = Path.Combine(_folder, "still.png");
-        var changed = Path.Combine(_folder, "changed.png");
+        var still = Path.Combine(_folder.Path, "still.png");
+        var changed = Path.Combine(_folder.Path, "changed.png");
         Vector2 window;
-        using (var host = new GameHost(new RaylibBackend(540, 960, "Layer test", Path.Combine(RepositoryPaths.Assets, "fonts")),
-                   new HostOptions { DataFolder = _folder }))
+        using (var host = _folder.OpenWindow(display, "Layer test"))
         {
             var backdrop = UiScene.Canvas(0, "Backdrop");
             var cover = Platform.Objects.SceneObject.CreateUI("Fill", backdrop);

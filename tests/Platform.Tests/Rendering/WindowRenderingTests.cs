@@ -20,35 +20,19 @@ public sealed class WindowRenderingTests : IDisposable
     private static readonly Color FogColor = new(255, 0, 255);
     private static readonly Color Ground = new(0, 200, 0);
     private static readonly Color RightBox = new(255, 255, 255);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "rr-render-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowTestFolder _folder = new("render");
 
-    public WindowRenderingTests()
-    {
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void TheWindowShowsTheSceneWhereTheCameraPutsItWithFogAndFrontFaces()
     {
         using var compileErrors = new LogCapture("did not compile");
         using var display = new VirtualDisplay(720, 1280);
-        NativeEnvironment.Set("DISPLAY", display.Name);
-        var shot = Path.Combine(_folder, "scene.png");
+        var shot = Path.Combine(_folder.Path, "scene.png");
         Dictionary<string, Vector2> places;
         Vector2 window;
-        using (var host = new GameHost(new RaylibBackend(540, 960, "Render test", Path.Combine(RepositoryPaths.Assets, "fonts")),
-                   new HostOptions { DataFolder = _folder }))
+        using (var host = _folder.OpenWindow(display, "Render test"))
         {
             places = Build();
             BuildBehindTheCamera();
