@@ -7,7 +7,8 @@ public sealed record AdMediationSwitches
     /// <summary>A fill this late comes after a rewarded request has given up waiting.</summary>
     public const float LateFillSeconds = 20f;
 
-    public float InitializationDelaySeconds { get; init; } = 0.5f;
+    /// <summary>0 by default: a desktop has no ad network to reach, so the answer comes on the next frame.</summary>
+    public float InitializationDelaySeconds { get; init; }
 
     /// <summary>The initialisation answers that the SDK is not initialised.</summary>
     public bool InitializationFails { get; init; }

@@ -13,14 +13,17 @@ public class AdMediationSdkTests
     private const string AdUnit = "0de0000000000002";
 
     [Theory]
-    [InlineData(false, false, true, ConsentDialogState.DoesNotApply)]
-    [InlineData(true, false, true, ConsentDialogState.Applies)]
-    [InlineData(false, true, false, ConsentDialogState.DoesNotApply)]
-    public void TheInitialisationAnswersOnTheStandInsThreadAfterItsDelay(bool consentApplies, bool fails, bool initialized, ConsentDialogState state)
+    [InlineData(false, false, null, true, ConsentDialogState.DoesNotApply)]
+    [InlineData(true, false, 0.5f, true, ConsentDialogState.Applies)]
+    [InlineData(false, true, 0.5f, false, ConsentDialogState.DoesNotApply)]
+    public void TheInitialisationAnswersOnTheStandInsThreadAfterItsDelay(bool consentApplies, bool fails, float? delay, bool initialized, ConsentDialogState state)
     {
         using var host = new SdkHost();
         HostSettings.Change(o => o with { ConsentApplies = consentApplies });
-        HostSettings.Change(o => o with { AdMediation = new AdMediationSwitches { InitializationFails = fails } });
+        var switches = new AdMediationSwitches { InitializationFails = fails };
+        // Without a delay set, the answer comes on the next frame.
+        if (delay is { } seconds) switches = switches with { InitializationDelaySeconds = seconds };
+        HostSettings.Change(o => o with { AdMediation = switches });
         var answers = new List<(SdkConfiguration Configuration, bool OnMain, float At)>();
         AdMediationSdk.OnSdkInitializedEvent += configuration => answers.Add((configuration, MainThread.IsMainThread, Time.SinceStart));
         AdMediationSdk.InitializeSdk();
@@ -29,7 +32,7 @@ public class AdMediationSdkTests
 
         var (configuration, onMain, at) = Assert.Single(answers);
         Assert.False(onMain);
-        Assert.InRange(at, 0.5f, 0.5f + 2 * Frame);
+        Assert.InRange(at, delay ?? 0f, (delay ?? 0f) + 2 * Frame);
         Assert.Equal(new SdkConfiguration(initialized, state), configuration);
         Assert.Equal(initialized, AdMediationSdk.IsInitialized());
     }
