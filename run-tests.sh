@@ -23,5 +23,6 @@ if [ ${#need[@]} -gt 0 ]; then
   "${as_root[@]}" apt-get update -qq
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}"
 fi
-# One test project at a time: the audio and window tests time real devices and must not starve each other.
-dotnet test RhythmRunner.slnx -m:1 "$@"
+# The test projects run side by side, each in its own process; the window and sound tests start their own virtual
+# displays and sound servers.
+dotnet test RhythmRunner.slnx "$@"
