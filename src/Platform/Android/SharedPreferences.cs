@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Logging;
@@ -55,10 +56,20 @@ public sealed partial class SharedPreferences
                 if (value == null) _values.Remove(key);
                 else _values[key] = value;
             }
-            var root = new JsonObject();
-            foreach (var (key, value) in _values)
-                root[key] = value is int number ? JsonValue.Create(number) : JsonValue.Create((string)value);
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString());
+            // Written with the writer itself: the node tree's text goes through the serializer, whose first use
+            // costs tens of milliseconds.
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var json = new Utf8JsonWriter(buffer))
+            {
+                json.WriteStartObject();
+                foreach (var (key, value) in _values)
+                {
+                    if (value is int number) json.WriteNumber(key, number);
+                    else json.WriteString(key, (string)value);
+                }
+                json.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(FilePath, buffer.WrittenSpan);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Platform.Logging;
@@ -42,13 +43,24 @@ public static class KeyValueSettings
         {
             var store = Current();
             if (!store.Dirty) return;
-            var root = new JsonObject
+            // Written with the writer itself: the node tree's text goes through the serializer, whose first use
+            // costs tens of milliseconds on the frame after the first change.
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var json = new Utf8JsonWriter(buffer))
             {
-                ["ints"] = ToNode(store.Ints),
-                ["floats"] = ToNode(store.Floats),
-                ["strings"] = ToNode(store.Strings),
-            };
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString());
+                json.WriteStartObject();
+                json.WriteStartObject("ints");
+                foreach (var (key, value) in store.Ints) json.WriteNumber(key, value);
+                json.WriteEndObject();
+                json.WriteStartObject("floats");
+                foreach (var (key, value) in store.Floats) json.WriteNumber(key, value);
+                json.WriteEndObject();
+                json.WriteStartObject("strings");
+                foreach (var (key, value) in store.Strings) json.WriteString(key, value);
+                json.WriteEndObject();
+                json.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(FilePath, buffer.WrittenSpan);
             store.Dirty = false;
         }
     }
@@ -122,13 +134,6 @@ public static class KeyValueSettings
 
     private static IEnumerable<KeyValuePair<string, JsonNode?>> Members(JsonObject root, string name) =>
         root[name] is JsonObject section ? section : Enumerable.Empty<KeyValuePair<string, JsonNode?>>();
-
-    private static JsonObject ToNode<T>(Dictionary<string, T> values)
-    {
-        var node = new JsonObject();
-        foreach (var (key, value) in values) node[key] = JsonValue.Create(value);
-        return node;
-    }
 
     private sealed class Store
     {

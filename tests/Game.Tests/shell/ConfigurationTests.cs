@@ -71,4 +71,18 @@ public class ConfigurationTests
         Assert.True(holder.ScriptableUaConfig!.SkipDownloadCatalog);
         Assert.Contains(game.LogLines, l => l.Contains("JsonLevelList") && l.Contains("catalog/missing.json"));
     }
+
+    [Theory]
+    [InlineData("[\"config/ua.json\"]")]
+    [InlineData("{\"ScriptableUaConfig\": 3}")]
+    [InlineData("{\"ScriptableUaConfig\": \"config/ua.json\"")]
+    public void AHolderThatIsNotAMapOfPathsIsRefused(string holderText)
+    {
+        using var game = new GameHarness();
+        var package = Path.Combine(game.DataFolder, "package");
+        Directory.CreateDirectory(Path.Combine(package, "config"));
+        File.WriteAllText(Path.Combine(package, "config", "holder.json"), holderText);
+        HostSettings.Change(o => o with { PackageRoot = package });
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => ShellConfigHolderLoader.Load("config/holder.json"));
+    }
 }

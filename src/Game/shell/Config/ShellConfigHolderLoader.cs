@@ -16,8 +16,7 @@ public static class ShellConfigHolderLoader
     public static ShellConfigHolder Load(string holderPath = HolderPath)
     {
         var holder = new ShellConfigHolder();
-        var paths = JsonSerializer.Deserialize<Dictionary<string, string>>(GamePackage.ReadText(holderPath))
-                    ?? new Dictionary<string, string>();
+        var paths = ReadPaths(GamePackage.ReadText(holderPath));
         foreach (var field in typeof(ShellConfigHolder).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (!paths.TryGetValue(field.Name, out var path) || string.IsNullOrEmpty(path))
@@ -36,6 +35,27 @@ public static class ShellConfigHolderLoader
         }
         holder.ScriptableApplicationConfig?.ApplyEnvironment(Environment.GetEnvironmentVariable);
         return holder;
+    }
+
+    /// <summary>Read from the document rather than through the serializer: the serializer's first use costs tens of
+    /// milliseconds, on the frame that opens the launch screen.</summary>
+    private static Dictionary<string, string?> ReadPaths(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var paths = new Dictionary<string, string?>();
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null) return paths;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("The configuration holder is not a JSON object");
+        foreach (var member in root.EnumerateObject())
+        {
+            paths[member.Name] = member.Value.ValueKind switch
+            {
+                JsonValueKind.String => member.Value.GetString(),
+                JsonValueKind.Null => null,
+                _ => throw new JsonException("The configuration holder's " + member.Name + " is not a package path"),
+            };
+        }
+        return paths;
     }
 
     private static object LoadAsset(Type type, string path)
