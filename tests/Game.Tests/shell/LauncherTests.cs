@@ -70,9 +70,12 @@ public class LauncherTests
         graph._loaderTemplate = ShellLoaderTemplate.Create();
         graph._internalAudioEngineFactory = obj.AddComponent<ZRK.Audio.AudioEngineFactory>();
         var config = new ScriptableApplicationConfig { AttributionDevKey = "attributiondevkey00000" };
-        graph.Init(new List<Level>(), new(), [new Skin("s", "S", new SkinCost(SkinCostType.Free, 0))], new(), new(), new(), new(), new(), new(), 2000, config,
+        var build = graph.Init(new List<Level>(), new(), [new Skin("s", "S", new SkinCost(SkinCostType.Free, 0))], new(), new(), new(), new(), new(), new(), 2000, config,
             new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "{}", "id", new ScriptableUAConfig(), new ScriptableRankValues { XpToNextRank = [0, 100, 200] },
             new(), 0, "{}");
+        while (build.MoveNext())
+        {
+        }
         Assert.Throws<InvalidOperationException>(() => graph.Init(new List<Level>(), new(), new(), new(), new(), new(), new(), new(), new(), 2000, config,
             new ZRK.GameShell.Internal.ContentManagement.JsonLocalAudioFileList(), "{}", "id", new ScriptableUAConfig(), new ScriptableRankValues(), new(), 0, "{}"));
     }

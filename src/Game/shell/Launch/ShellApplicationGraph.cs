@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform.Application;
 using Platform.Objects;
 using Platform.Sdk;
@@ -34,7 +35,8 @@ namespace ZRK.GameShell;
 
 /// <summary>The one container of the application's long-lived services. The first graph becomes the single
 /// instance and survives every scene change; <see cref="Init"/> builds every service once, in a fixed order, each
-/// stored as soon as it is built so that later constructors can reach it through <see cref="Instance"/>.</summary>
+/// stored as soon as it is built so that later constructors can reach it through <see cref="Instance"/>. The services
+/// come up over three frames, so that no frame of the launch screen takes them all.</summary>
 public sealed class ShellApplicationGraph : Component
 {
     public const string HomeListScrollPositionKey = "home_list_scroll_pos";
@@ -135,7 +137,8 @@ public sealed class ShellApplicationGraph : Component
         _audioManager?.Destroy();
     }
 
-    public void Init(List<Level> levels, List<FreeGift> gifts, List<Skin> skins, Dictionary<string, string> skinsPreviews,
+    /// <summary>Checks its arguments at once; the returned frame task builds the services.</summary>
+    public IEnumerator Init(List<Level> levels, List<FreeGift> gifts, List<Skin> skins, Dictionary<string, string> skinsPreviews,
         ScriptableDailyRewards scriptableDailyRewards,
         Dictionary<AchievementCategory, List<Achievement>> achievements, Dictionary<LevelStyle, string> musicStyle,
         Dictionary<string, string> coverImages, Dictionary<LevelTag, RawLevelTag> musicTags,
@@ -165,162 +168,173 @@ public sealed class ShellApplicationGraph : Component
         Precondition.CheckNotNull(scriptableCatalogsSpecialItems);
         Precondition.CheckNotNull(jsonDefaultAdsConfig);
 
-        // An action cut short when the last run ended is completed before any service reads its files.
-        PendingActionJournal.CompleteLeftover();
+        return BuildServices();
 
-        // 1. The social-network SDK, activated once it is initialised.
-        if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
-        else SocialSdk.Init(SocialSdk.ActivateApp);
+        IEnumerator BuildServices()
+        {
+            // An action cut short when the last run ended is completed before any service reads its files.
+            PendingActionJournal.CompleteLeftover();
 
-        // 2. The loading overlay, hidden until someone shows it.
-        _loader = _loaderTemplate!.Instantiate(SceneObject);
-        _loader.SetActive(false);
+            // 1. The social-network SDK, activated once it is initialised.
+            if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
+            else SocialSdk.Init(SocialSdk.ActivateApp);
 
-        // 3. No engine audio listener: the audio engine plays straight to the sound device, and nothing here plays
-        // through positioned engine audio sources.
+            // 2. The loading overlay, hidden until someone shows it.
+            _loader = _loaderTemplate!.Instantiate(SceneObject);
+            _loader.SetActive(false);
 
-        // 4. Device facts.
-        _deviceManager = new DeviceModule().ProvideDeviceManager();
+            // 3. No engine audio listener: the audio engine plays straight to the sound device, and nothing here plays
+            // through positioned engine audio sources.
 
-        // 5. Threaded jobs.
-        _threadedJobHandler = new ThreadedJobExecutor(this, false, false);
+            // 4. Device facts.
+            _deviceManager = new DeviceModule().ProvideDeviceManager();
 
-        // 6. The catalog list starts at its top after every launch.
-        KeyValueSettings.SetFloat(HomeListScrollPositionKey, 0.0f);
+            // 5. Threaded jobs.
+            _threadedJobHandler = new ThreadedJobExecutor(this, false, false);
 
-        // 7. Which level files are packed and which are downloaded.
-        _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
+            // 6. The catalog list starts at its top after every launch.
+            KeyValueSettings.SetFloat(HomeListScrollPositionKey, 0.0f);
 
-        // 8. The audio engine (one track player, a slot for every sample) and the audio manager over it. Quitting,
-        // whether from the game or from the window's close button, releases the engine.
-        var audioEngine = _internalAudioEngineFactory!.CreateForGame(1, nbExternalSamplesToLoad + AudioConst.ShellSamples.Count, -1, false);
-        _audioManager = new AudioManagerTARN(audioEngine, _levelContentInfosManager);
-        GameApplication.Quitting += QuitApplication;
+            // 7. Which level files are packed and which are downloaded.
+            _levelContentInfosManager = new LevelContentInfosManagerImpl(jsonLocalAudioFileList);
 
-        // 9. Analytics: the event pipe and the typed events over it.
-        _eventSender = new EventSender(this, _deviceManager);
-        _eventManager = new EventManagerImpl(_eventSender);
+            // 8. The audio engine (one track player, a slot for every sample) and the audio manager over it. Quitting,
+            // whether from the game or from the window's close button, releases the engine.
+            var audioEngine = _internalAudioEngineFactory!.CreateForGame(1, nbExternalSamplesToLoad + AudioConst.ShellSamples.Count, -1, false);
+            _audioManager = new AudioManagerTARN(audioEngine, _levelContentInfosManager);
+            GameApplication.Quitting += QuitApplication;
 
-        // 10. The installation id.
-        _installationIdProvider = new InstallationIdProvider();
-        var installationId = _installationIdProvider.GetInstallationId();
+            // 9. Analytics: the event pipe and the typed events over it.
+            _eventSender = new EventSender(this, _deviceManager);
+            _eventManager = new EventManagerImpl(_eventSender);
 
-        // 11. Configuration.
-        _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
-        _uaManager = new UAManagerImpl(scriptableUaConfig);
+            // 10. The installation id.
+            _installationIdProvider = new InstallationIdProvider();
+            var installationId = _installationIdProvider.GetInstallationId();
 
-        // 12. The event pipe starts; from here on events can be sent.
-        _eventSender.Initialize(_installationIdProvider, Prod, WwConfig, scriptableApplicationConfig.AttributionDevKey,
-            UrlLibrary.GetUrl(ApplicationConstants.EventsUrlLibraryKey), _configManager.GetXAppKey(), scriptableApplicationConfig.OtherStoreAppId);
+            // 11. Configuration.
+            _configManager = new ConfigManagerImpl(scriptableApplicationConfig);
+            _uaManager = new UAManagerImpl(scriptableUaConfig);
 
-        // 13. The session heartbeat; nothing else holds it.
-        new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
-            _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
+            // 12. The event pipe starts; from here on events can be sent.
+            _eventSender.Initialize(_installationIdProvider, Prod, WwConfig, scriptableApplicationConfig.AttributionDevKey,
+                UrlLibrary.GetUrl(ApplicationConstants.EventsUrlLibraryKey), _configManager.GetXAppKey(), scriptableApplicationConfig.OtherStoreAppId);
 
-        // 14. Rating: the store page and the rule of when to ask.
-        _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
+            // 13. The session heartbeat; nothing else holds it.
+            new SessionPingerImpl(this, installationId, UrlLibrary.GetUrl(ApplicationConstants.PingUrlLibraryKey),
+                _configManager.GetAppId(), _deviceManager.GetDeviceTarget(), DelayBetweenPingSeconds).StartPing();
 
-        // 15. Daily rewards.
-        _dailyRewardManager = new DailyRewardManagerImpl(new DailyRewardStorageFile(), _uaManager, scriptableDailyRewards);
+            // A frame's break: the launch screen keeps drawing while the services come up.
+            yield return null;
 
-        // 16. The catalog: the cached one, else the embedded one, until the service assigns another.
-        _catalogDownloader = new CatalogDownloaderNetwork(new CatalogStorageFile(CatalogStorageVersion), _configManager, embeddedCatalogJsonString,
-            installationId, advertisingId, CatalogDownloadTimeoutSeconds);
+            // 14. Rating: the store page and the rule of when to ask.
+            _ratingManager = new RatingManagerImpl(new ExtensionAndroid(_configManager.GetAndroidStoreURL()), new RatingStrategyImpl(new RatingStorageFile()));
 
-        // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
-        _notificationModule = new NotificationModule(_eventManager, _deviceManager);
-        var localNotificationManager = _notificationModule.GetLocalNotificationManager();
-        _localNotificationAppFocusTrigger = new LocalNotificationAppFocusTriggerImpl(_applicationFocusManager!, localNotificationManager);
-        _localNotificationAppFocusTrigger.SubscribeToAppFocus();
-        localNotificationManager.RegisterForNotifications();
-        localNotificationManager.CheckReceivedLocalNotification();
+            // 15. Daily rewards.
+            _dailyRewardManager = new DailyRewardManagerImpl(new DailyRewardStorageFile(), _uaManager, scriptableDailyRewards);
 
-        // 18. The menu song and the previews.
-        _menuSongManager = new MenuSongManagerImpl(_audioManager);
-        _previewPlayer = new PreviewPlayerImpl(_audioManager, _menuSongManager, _eventManager);
+            // 16. The catalog: the cached one, else the embedded one, until the service assigns another.
+            _catalogDownloader = new CatalogDownloaderNetwork(new CatalogStorageFile(CatalogStorageVersion), _configManager, embeddedCatalogJsonString,
+                installationId, advertisingId, CatalogDownloadTimeoutSeconds);
 
-        // 19. Level-file texts.
-        _glmManager = new GLMManagerFiles(_levelContentInfosManager);
+            // 17. Notifications: they reach only the log; the focus trigger relays the application's focus.
+            _notificationModule = new NotificationModule(_eventManager, _deviceManager);
+            var localNotificationManager = _notificationModule.GetLocalNotificationManager();
+            _localNotificationAppFocusTrigger = new LocalNotificationAppFocusTriggerImpl(_applicationFocusManager!, localNotificationManager);
+            _localNotificationAppFocusTrigger.SubscribeToAppFocus();
+            localNotificationManager.RegisterForNotifications();
+            localNotificationManager.CheckReceivedLocalNotification();
 
-        // 20. Level files fetched on demand, under the loading overlay.
-        _levelContentDownloader = new LevelContentDownloaderImpl(_loader, _configManager, this, _levelContentInfosManager, _eventManager);
+            // 18. The menu song and the previews.
+            _menuSongManager = new MenuSongManagerImpl(_audioManager);
+            _previewPlayer = new PreviewPlayerImpl(_audioManager, _menuSongManager, _eventManager);
 
-        // 21. Rank, before the levels: the level manager unlocks by the player's rank.
-        _rankManager = new RankManagerImpl(new RankStorageFile(scriptableRankValues), scriptableRankValues);
+            // 19. Level-file texts.
+            _glmManager = new GLMManagerFiles(_levelContentInfosManager);
 
-        // 22. Levels.
-        _levelManager = new LevelManagerImpl(_eventManager, _uaManager, levels, new UnlockedLevelStorageFile(), musicStyle, coverImages, musicTags, _rankManager);
+            // 20. Level files fetched on demand, under the loading overlay.
+            _levelContentDownloader = new LevelContentDownloaderImpl(_loader, _configManager, this, _levelContentInfosManager, _eventManager);
 
-        // 23. Reward-video levels, while the level manager still holds the embedded catalog.
-        _rewardVideoLevelManager = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), _levelManager);
+            // 21. Rank, before the levels: the level manager unlocks by the player's rank.
+            _rankManager = new RankManagerImpl(new RankStorageFile(scriptableRankValues), scriptableRankValues);
 
-        // 24. Level progress, after the one-time move of the older progress files.
-        var levelProgressStorage = new LevelProgressStorageFile();
-        levelProgressStorage.UpdateStorageToKeysIfNeeded(_levelManager.GetLevels());
-        _levelProgressManager = new LevelProgressManagerImpl(levelProgressStorage);
+            // 22. Levels.
+            _levelManager = new LevelManagerImpl(_eventManager, _uaManager, levels, new UnlockedLevelStorageFile(), musicStyle, coverImages, musicTags, _rankManager);
 
-        // 25. The first experience, which ends at once for a player who has progress already.
-        _firstExperienceManager = new FirstExperienceManagerImpl(new FirstExperienceStorageFile(), _levelProgressManager);
+            // 23. Reward-video levels, while the level manager still holds the embedded catalog.
+            _rewardVideoLevelManager = new RewardVideoLevelManagerImpl(new RewardVideoLevelStorageFile(), _levelManager);
 
-        // 26. A/B tests; its interceptor runs first.
-        var abTestStorage = new AbTestStorageFile(RemoteStorageVersion);
-        _abTestResolver = new AbTestResolverNetwork(abTestStorage, _configManager.GetXAppKey(), installationId,
-            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds);
-        _eventManager.AddInterceptor(new ABTestEventInterceptor(_abTestResolver));
+            // 24. Level progress, after the one-time move of the older progress files.
+            var levelProgressStorage = new LevelProgressStorageFile();
+            levelProgressStorage.UpdateStorageToKeysIfNeeded(_levelManager.GetLevels());
+            _levelProgressManager = new LevelProgressManagerImpl(levelProgressStorage);
 
-        // 27. Remote configuration; its interceptor runs after the A/B test one.
-        var remoteConfigStorage = new RemoteConfigStorageFile(RemoteStorageVersion);
-        _remoteConfigResolver = new RemoteConfigResolverNetwork(remoteConfigStorage, _configManager.GetXAppKey(), installationId,
-            _configManager.GetGcpId(), RemoteRequestTimeoutSeconds, RemoteConfigCacheHours);
-        _eventManager.AddInterceptor(new RemoteConfigEventInterceptor(_remoteConfigResolver));
+            // 25. The first experience, which ends at once for a player who has progress already.
+            _firstExperienceManager = new FirstExperienceManagerImpl(new FirstExperienceStorageFile(), _levelProgressManager);
 
-        // 28. Games played.
-        _statisticsManager = new StatisticsManagerImpl(new StatisticsStorageFile(), _eventManager);
+            // Another frame's break.
+            yield return null;
 
-        // 29. Skins.
-        _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
+            // 26. A/B tests; its interceptor runs first.
+            var abTestStorage = new AbTestStorageFile(RemoteStorageVersion);
+            _abTestResolver = new AbTestResolverNetwork(abTestStorage, _configManager.GetXAppKey(), installationId,
+                _configManager.GetGcpId(), RemoteRequestTimeoutSeconds);
+            _eventManager.AddInterceptor(new ABTestEventInterceptor(_abTestResolver));
 
-        // 30. The application id, for the ads settings.
-        var appId = _configManager.GetAppId();
+            // 27. Remote configuration; its interceptor runs after the A/B test one.
+            var remoteConfigStorage = new RemoteConfigStorageFile(RemoteStorageVersion);
+            _remoteConfigResolver = new RemoteConfigResolverNetwork(remoteConfigStorage, _configManager.GetXAppKey(), installationId,
+                _configManager.GetGcpId(), RemoteRequestTimeoutSeconds, RemoteConfigCacheHours);
+            _eventManager.AddInterceptor(new RemoteConfigEventInterceptor(_remoteConfigResolver));
 
-        // 31. Settings; the stored mutes reach the audio manager here.
-        _settingsManager = new SettingsManagerImpl(new SettingsStorageFile(), _audioManager);
+            // 28. Games played.
+            _statisticsManager = new StatisticsManagerImpl(new StatisticsStorageFile(), _eventManager);
 
-        // 32. The interstitial pacing.
-        var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
-        _adsStrategy = adsStrategy;
+            // 29. Skins.
+            _skinManager = new SkinMangerImpl(new SkinStorageFile(), _eventManager, _uaManager, skins, skinsPreviews);
 
-        // 33. The ads kit: its own events are dropped, the consent form's go to the event sender.
-        var adsModule = new AdsModule();
-        var adsKitSetting = AdsConstant.GetAdsKitSettings(_deviceManager, installationId, appId, scriptableApplicationConfig);
-        var eventSender = _eventSender;
-        var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
-        var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
-            tcfConsentManager, RewardedVideoTimeoutSeconds);
-        _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
-        kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
+            // 30. The application id, for the ads settings.
+            var appId = _configManager.GetAppId();
 
-        // 34. Free gifts, after the levels and skins they give.
-        _freeGiftManager = new FreeGiftManagerImpl(new FreeGiftStorageFile(), _levelManager, _skinManager, gifts);
+            // 31. Settings; the stored mutes reach the audio manager here.
+            _settingsManager = new SettingsManagerImpl(new SettingsStorageFile(), _audioManager);
 
-        // 35. Achievements.
-        _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
-            _levelProgressManager, _skinManager, _eventManager, achievements);
+            // 32. The interstitial pacing.
+            var adsStrategy = new AdsStrategyImpl(jsonDefaultAdsConfig);
+            _adsStrategy = adsStrategy;
 
-        // 36. Wallet.
-        _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
+            // 33. The ads kit: its own events are dropped, the consent form's go to the event sender.
+            var adsModule = new AdsModule();
+            var adsKitSetting = AdsConstant.GetAdsKitSettings(_deviceManager, installationId, appId, scriptableApplicationConfig);
+            var eventSender = _eventSender;
+            var tcfConsentManager = new TcfConsentManager(_deviceManager, (eventType, value) => eventSender.SendEvent(eventType, value));
+            var kitAdsManager = adsModule.CreateAdsManager(_deviceManager, (_, _) => { }, _threadedJobHandler, adsKitSetting, adsStrategy,
+                tcfConsentManager, RewardedVideoTimeoutSeconds);
+            _adsManager = new AdsManager(kitAdsManager, adsStrategy, _menuSongManager, _previewPlayer);
+            kitAdsManager.SetAdsLoaderManager(new AdsLoaderManager(_loader));
 
-        // 37. The generated leaderboard; its seed is drawn on the first start.
-        _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
+            // 34. Free gifts, after the levels and skins they give.
+            _freeGiftManager = new FreeGiftManagerImpl(new FreeGiftStorageFile(), _levelManager, _skinManager, gifts);
 
-        // 38. The end gift.
-        _endGiftManager = new EndGiftManagerImpl(new EndGiftStorageFile(), _adsManager, _audioManager, _walletManager, _configManager);
+            // 35. Achievements.
+            _achievementManager = new AchievementManagerImpl(new AchievementStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _levelManager,
+                _levelProgressManager, _skinManager, _eventManager, achievements);
 
-        // 39. The catalog's special rows.
-        _catalogSpecialItemsManager = new CatalogSpecialItemsManagerImpl(
-            scriptableCatalogsSpecialItems._freeDiamondsCatalogSpecialItem.FreeDiamondCatalogsButton,
-            scriptableCatalogsSpecialItems._scriptableRankRewardCatalogSpecialItem.RankRewardCatalogs,
-            scriptableCatalogsSpecialItems._scriptableNavigationCatalogSpecialItem.NavigationCatalogs, new CatalogSpecialItemsStorageFile());
+            // 36. Wallet.
+            _walletManager = new WalletManagerImpl(new WalletStorageFile(scriptableApplicationConfig.NbStartingDiamonds), _eventManager, _achievementManager);
+
+            // 37. The generated leaderboard; its seed is drawn on the first start.
+            _leaderboardManager = new LeaderboardManagerImpl(new LeaderboardStorageFile(), _levelProgressManager, maxFakeLeaderboardScore);
+
+            // 38. The end gift.
+            _endGiftManager = new EndGiftManagerImpl(new EndGiftStorageFile(), _adsManager, _audioManager, _walletManager, _configManager);
+
+            // 39. The catalog's special rows.
+            _catalogSpecialItemsManager = new CatalogSpecialItemsManagerImpl(
+                scriptableCatalogsSpecialItems._freeDiamondsCatalogSpecialItem.FreeDiamondCatalogsButton,
+                scriptableCatalogsSpecialItems._scriptableRankRewardCatalogSpecialItem.RankRewardCatalogs,
+                scriptableCatalogsSpecialItems._scriptableNavigationCatalogSpecialItem.NavigationCatalogs, new CatalogSpecialItemsStorageFile());
+        }
     }
 
     /// <summary>Destroys the audio engine; nothing else.</summary>

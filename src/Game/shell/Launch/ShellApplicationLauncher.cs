@@ -111,7 +111,9 @@ public sealed class ShellApplicationLauncher : Component
         // 1. Every service.
         yield return InitApplicationGraph();
 
-        // 2. The samples load and the ads kit starts side by side, the samples asked for first.
+        // 2. The samples load and the ads kit starts side by side, the samples asked for first; a frame after the
+        // graph's last services, so that no frame of the launch screen takes both.
+        yield return null;
         var adsManager = RequireGraph().GetAdsManager();
         var sampleLoad = StartTask(LoadSamples());
         var adsKitTask = StartTask(InitAdsKit(adsManager));
@@ -187,8 +189,8 @@ public sealed class ShellApplicationLauncher : Component
         // 4. The advertising id is already known, so the wait ends at its first check.
         yield return new WaitUntil(() => _advertisingId != null);
 
-        // 5. Every service.
-        RequireGraph().Init(levels!, gifts, skins, skinsPreviews, holder.ScriptableDailyRewards!, achievements, musicStyle, coverImages, musicTags,
+        // 5. Every service, over a few frames.
+        yield return RequireGraph().Init(levels!, gifts, skins, skinsPreviews, holder.ScriptableDailyRewards!, achievements, musicStyle, coverImages, musicTags,
             holder.ScriptableLeaderboardSettings!.MaxFakeLeaderboardScore, holder.ScriptableApplicationConfig!,
             jsonLocalAudioFileList, holder.JsonLevelList.Text, _advertisingId, holder.ScriptableUaConfig!, holder.ScriptableRankValues!,
             holder._scriptableCatalogsSpecialItems!,
