@@ -1,6 +1,8 @@
 using Gameplay;
 using Gameplay.Developer;
+using Platform.Assets;
 using Platform.Backends.Raylib;
+using Platform.Drawing;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Scenes;
@@ -30,6 +32,8 @@ public static class DesktopGame
         var backend = new RaylibBackend(options.WindowWidth, options.WindowHeight, hostOptions.ApplicationName,
             Path.Combine(hostOptions.PackageRoot, "fonts"), openSoundDevice: !hostOptions.SilentAudio);
         var host = new GameHost(backend, hostOptions);
+        // The pictures are decoded on workers while the start-up runs: the menu's first frame then only uploads them.
+        Texture.Prepare(GamePackage.Files("pictures", ".png"));
         ShellScenes.RegisterAll();
         GameplayScene.Register();
         // A developer points the configuration's gameplay scene here to try a game session by hand.

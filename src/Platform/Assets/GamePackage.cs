@@ -18,6 +18,19 @@ public static class GamePackage
         return full;
     }
 
+    /// <summary>The package-relative paths of the files with this extension (".png") in a folder of the package and
+    /// below it, in ordinal order; none when the folder is absent.</summary>
+    public static IReadOnlyList<string> Files(string folder, string extension)
+    {
+        var full = FullPath(folder);
+        if (!Directory.Exists(full)) return Array.Empty<string>();
+        var root = Path.TrimEndingDirectorySeparator(Root);
+        return Directory.EnumerateFiles(full, "*" + extension, SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
     public static bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
 
     public static string ReadText(string relativePath) => File.ReadAllText(FullPath(relativePath));

@@ -52,5 +52,16 @@ public sealed class Texture : Rendering.ITexture
         return texture;
     }
 
+    /// <summary>Has the backend read these pictures of the game package (package-relative paths) off the main thread,
+    /// so that their <see cref="Load"/> later has only the upload left to do. Main thread only.</summary>
+    public static void Prepare(IEnumerable<string> packagePaths)
+    {
+        ArgumentNullException.ThrowIfNull(packagePaths);
+        if (!MainThread.IsMainThread) throw new InvalidOperationException("Textures are prepared on the main thread");
+        var host = GameHost.RequireCurrent();
+        var loaded = ReferenceEquals(host, _loadedFor) ? Loaded : null;
+        host.Backend.PrepareTextures(packagePaths.Where(p => loaded == null || !loaded.ContainsKey(p)).Select(GamePackage.FullPath).ToList());
+    }
+
     public override string ToString() => Name + " (" + Width + "×" + Height + ")";
 }

@@ -28,6 +28,10 @@ public interface IBackend : IDisposable
     /// <summary>What the last presented frame drew.</summary>
     DrawCounts LastFrameDraws { get; }
 
+    /// <summary>Starts reading these PNG files ahead, off the main thread, so that a later <see cref="LoadTexture"/> of
+    /// one of them has less left to do; a backend without pictures to decode may ignore it.</summary>
+    void PrepareTextures(IEnumerable<string> paths);
+
     /// <summary>Loads a PNG file as a texture (main thread only); <paramref name="name"/> names it in messages.</summary>
     Texture LoadTexture(string path, string name);
 

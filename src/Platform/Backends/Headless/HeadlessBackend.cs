@@ -100,6 +100,11 @@ public sealed class HeadlessBackend : IBackend
     public DrawCounts LastFrameDraws { get; private set; }
 
     /// <summary>Reads only the picture's size: nothing is drawn headless.</summary>
+    /// <summary>Nothing to prepare: a headless texture is only its size, read from the file's header.</summary>
+    public void PrepareTextures(IEnumerable<string> paths)
+    {
+    }
+
     public Texture LoadTexture(string path, string name)
     {
         var (width, height) = PngHeader.ReadSize(path);

@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibDrawCounter _counter = new();
     private readonly RaylibRenderer3D _renderer3D;
     private readonly List<Texture2D> _textures = new();
+    private readonly RaylibPreparedImages _preparedImages = new();
     private Letterbox _letterbox;
 
     /// <param name="openSoundDevice">false for a silent run: the device stays closed.</param>
@@ -79,16 +80,15 @@ public sealed class RaylibBackend : IBackend
 
     public DrawCounts LastFrameDraws => _counter.LastFrame;
 
+    public void PrepareTextures(IEnumerable<string> paths) => _preparedImages.Prepare(paths);
+
     public Texture LoadTexture(string path, string name)
     {
-        var image = RL.LoadImage(path);
-        if (!RL.IsImageValid(image)) throw new InvalidDataException("The picture could not be loaded: " + name);
+        if (!_preparedImages.TryTake(path, out var image)) image = RaylibPreparedImages.Decode(path);
         Texture2D texture;
         try
         {
-            // Pictures are mostly drawn smaller than they are: mipmaps keep them smooth. They are made from the
-            // image before the upload, since the driver's own generation costs milliseconds a picture on software GL.
-            RL.ImageMipmaps(ref image);
+            if (!RL.IsImageValid(image)) throw new InvalidDataException("The picture could not be loaded: " + name);
             texture = RL.LoadTextureFromImage(image);
         }
         finally
@@ -105,6 +105,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _preparedImages.Dispose();
         foreach (var texture in _textures) RL.UnloadTexture(texture);
         _context.Dispose();
         _fonts.Dispose();
