@@ -18,6 +18,7 @@ internal static class GameToMenu
     {
         var options = DesktopOptionsParser.Parse(gameArgs);
         var hostOptions = DesktopHostOptions.Build(options, Environment.GetEnvironmentVariable, Path.Combine(AppContext.BaseDirectory, "assets"));
+        DesktopGame.StartJitProfile(hostOptions);
         var menuOpen = new LineWatch(MenuOpenLine);
         var logFile = DesktopGame.StartLog(hostOptions);
         Log.AddSink(menuOpen);
@@ -35,10 +36,12 @@ internal static class GameToMenu
             host.RunFrame();
             frames.Add(watch.Elapsed.TotalMilliseconds);
         }
+        var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
         var longest = frames.Max();
         var slow = string.Join(",", frames.Select((ms, i) => (ms, i)).Where(f => f.ms > 50).Select(f => f.i + ":" + Ms(f.ms)));
         ChildReport.Ready("frames=" + frames.Count + " longest=" + Ms(longest) + " before-window=" + Ms(beforeWindow * 1000) +
-                          " window=" + Ms((windowOpen - beforeWindow) * 1000) + " slow=" + slow);
+                          " window=" + Ms((windowOpen - beforeWindow) * 1000) + " slow=" + slow + " jit=" + jitMethods + "/" + Ms(jitMs) + "ms");
         logFile.Dispose();
         // Closing the sound device takes seconds and measures nothing.
         Environment.Exit(0);

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Gameplay;
 using Gameplay.Developer;
 using Platform.Assets;
@@ -24,6 +25,20 @@ public static class DesktopGame
         var logFile = new FileLogSink(dataFolder + "/game.log");
         Log.AddSink(logFile);
         return logFile;
+    }
+
+    /// <summary>The methods a run had to compile, kept in the data folder for the next run.</summary>
+    public const string JitProfileFileName = "start.jitprofile";
+
+    /// <summary>Records which methods this run compiles, and has the runtime compile those of the last run on a worker
+    /// from the start. The precompiled code leaves out the framework's collections over the game's own types, which
+    /// are then compiled on first use: on a first start, hundreds of them in the frames that open the menu.</summary>
+    public static void StartJitProfile(HostOptions hostOptions)
+    {
+        var dataFolder = hostOptions.ResolvedDataFolder();
+        Directory.CreateDirectory(dataFolder);
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFileName);
     }
 
     /// <summary>Opens the window and registers every scene.</summary>

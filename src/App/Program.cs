@@ -21,6 +21,7 @@ if (options.Help)
     return 0;
 }
 
+DesktopGame.StartJitProfile(hostOptions);
 using var logFile = DesktopGame.StartLog(hostOptions);
 int exitCode;
 using (var host = DesktopGame.CreateHost(options, hostOptions))
