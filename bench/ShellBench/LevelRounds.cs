@@ -45,14 +45,20 @@ internal static class LevelRounds
             var window = GameWindow.Find(display, Width, Height);
             Thread.Sleep(2000);
             var rss = new List<long> { ResidentKb(game) };
-            Console.WriteLine($"menu at start: {Mb(rss[0])} MB");
+            Console.WriteLine($"menu at start: {Mb(rss[0])} MB ({Split(game)})");
+            File.Copy($"/proc/{game.Id}/smaps", Path.Combine(shots, "smaps-00.txt"));
             for (var level = 1; level <= count; level++)
             {
+                game.Refresh();
+                var cpuBefore = game.TotalProcessorTime;
                 PlayOneGame(window);
                 Thread.Sleep(3000);
                 window.Screenshot(Path.Combine(shots, $"menu-after-{level:00}.png"));
                 rss.Add(ResidentKb(game));
-                Console.WriteLine($"after game {level}: {Mb(rss[^1])} MB");
+                game.Refresh();
+                var cpu = (game.TotalProcessorTime - cpuBefore).TotalSeconds;
+                Console.WriteLine($"after game {level}: {Mb(rss[^1])} MB ({Split(game)}; {cpu.ToString("0.0", CultureInfo.InvariantCulture)} s of CPU in the game)");
+                File.Copy($"/proc/{game.Id}/smaps", Path.Combine(shots, $"smaps-{level:00}.txt"));
                 if (game.HasExited) throw new InvalidOperationException("The game ended:\n" + string.Join("\n", lines.TakeLast(40)));
             }
             var ended = Count(lines, "Animate Progress from ");
@@ -67,6 +73,7 @@ internal static class LevelRounds
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit(10_000);
+            lock (lines) File.WriteAllLines(Path.Combine(shots, "game.log"), lines);
             Directory.Delete(data, recursive: true);
         }
     }
@@ -93,12 +100,19 @@ internal static class LevelRounds
         window.Tap(310, 1725);
     }
 
-    private static long ResidentKb(Process process)
+    private static long ResidentKb(Process process) => StatusKb(process, "VmRSS");
+
+    /// <summary>The resident set's parts: anonymous memory (the managed heap, the C allocator's, and the software GL's
+    /// textures and buffers), mapped files and shared memory.</summary>
+    private static string Split(Process process) =>
+        $"anon {Mb(StatusKb(process, "RssAnon"))}, file {Mb(StatusKb(process, "RssFile"))}, shmem {Mb(StatusKb(process, "RssShmem"))}";
+
+    private static long StatusKb(Process process, string field)
     {
         foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
-        throw new InvalidOperationException("No resident set in the process status");
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
+                return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        throw new InvalidOperationException("No " + field + " in the process status");
     }
 
     private static string Mb(long kb) => (kb / 1024.0).ToString("0", CultureInfo.InvariantCulture);
