@@ -104,6 +104,21 @@ public class StartUpConsentTests
     }
 
     [Fact]
+    public void TheConsentPhaseWaitsForASlowSdksAnswer()
+    {
+        const float answer = 2f;
+        using var services = Launch(configure: () => HostSettings.Change(o => o with
+        {
+            AdMediation = new AdMediationSwitches { InitializationDelaySeconds = answer },
+        }));
+        var asked = LocalServices.Now;
+        var shown = services.AdvanceUntil(() => ConsentSdk.ShowingForm != null, answer + 3f);
+        Assert.NotNull(shown);
+        Assert.True(shown!.Value - asked >= answer - 0.05f, "the form came " + (shown.Value - asked) + " s after the start-up asked the SDK");
+        Assert.True(AdMediationSdk.IsInitialized());
+    }
+
+    [Fact]
     public void AStartUpWithoutItsAdsConfigurationStopsAtTheGraph()
     {
         using var game = new GameHarness();
