@@ -76,6 +76,7 @@ internal static unsafe class StreamCallbacks
 
     private static void Fill(int slot, void* buffer, uint frames)
     {
+        AudioThreadPriority.RaiseOnce();
         var output = new Span<float>(buffer, (int)frames * Channels[slot]);
         var renderer = Volatile.Read(ref Renderers[slot]);
         if (renderer == null)
