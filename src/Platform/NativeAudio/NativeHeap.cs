@@ -24,7 +24,8 @@ internal static partial class NativeHeap
         mallopt(TrimThreshold, LargeBlock);
     }
 
-    /// <summary>Hands the free pages of every allocator arena back to the system.</summary>
+    /// <summary>Hands the free pages between the blocks of every arena, and the free top of the main one, back to the
+    /// system.</summary>
     public static void Trim()
     {
         if (OperatingSystem.IsLinux()) malloc_trim(0);
