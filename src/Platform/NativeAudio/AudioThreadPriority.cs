@@ -7,7 +7,7 @@ namespace Platform.NativeAudio;
 /// not use it, the highest nice level a sound server takes. A busy machine then still has the buffer filled when the
 /// device asks, rather than the track being moved on to catch up. Where neither is allowed the thread keeps its
 /// ordinary scheduling; nothing else changes.</summary>
-internal static class AudioThreadPriority
+internal static partial class AudioThreadPriority
 {
     private const int SchedFifo = 1;
     // A child process started from the thread goes back to ordinary scheduling.
@@ -31,9 +31,9 @@ internal static class AudioThreadPriority
         setpriority(PrioProcess, 0, HighNice);
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int sched_setscheduler(int pid, int policy, ref int priority);
+    [LibraryImport("libc", EntryPoint = "sched_setscheduler")]
+    private static partial int sched_setscheduler(int pid, int policy, ref int priority);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setpriority(int which, int who, int priority);
+    [LibraryImport("libc", EntryPoint = "setpriority")]
+    private static partial int setpriority(int which, int who, int priority);
 }

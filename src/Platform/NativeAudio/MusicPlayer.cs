@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using Platform.Logging;
 using Platform.Threading;
 

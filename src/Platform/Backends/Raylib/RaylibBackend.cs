@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title, string fontFolder, bool openSoundDevice = true)
     {
         // Before the first picture is loaded: every later large buffer is freed back to the system.
-        NativeAudio.NativeHeap.ReturnLargeBlocksWhenFreed();
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software GL, as under a virtual display, four samples a pixel took more than half
         // of every frame, the menu's and the game's alike.

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Platform.NativeAudio;
+namespace Platform.Hosting;
 
-/// <summary>The C library's allocator, which keeps the pages of freed blocks for later allocations.</summary>
+/// <summary>The C library's allocator of the whole process, which keeps the pages of freed blocks for later
+/// allocations.</summary>
 internal static partial class NativeHeap
 {
     private const int TrimThreshold = -1;
