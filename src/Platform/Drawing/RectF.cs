@@ -21,4 +21,14 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var bottom = Math.Min(Bottom, other.Bottom);
         return new RectF(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
+
+    /// <summary>The smallest rectangle holding both; an empty rectangle adds nothing.</summary>
+    public RectF Union(RectF other)
+    {
+        if (Width <= 0 || Height <= 0) return other;
+        if (other.Width <= 0 || other.Height <= 0) return this;
+        var x = Math.Min(X, other.X);
+        var y = Math.Min(Y, other.Y);
+        return new RectF(x, y, Math.Max(Right, other.Right) - x, Math.Max(Bottom, other.Bottom) - y);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class GameHost : IDisposable
         Sdk.SocialSdk.Reset();
         Sdk.ConsentSdk.Reset();
         KeyValueSettings.Unload();
+        // A new surface holds no frame of the canvases to draw over.
+        CanvasRenderer.ForgetFrame();
         MainThread.BindToCurrentThread();
         Time.FrameCount = 0;
         Time.DeltaTime = 0;
@@ -107,15 +109,33 @@ public sealed class GameHost : IDisposable
         Readout?.EndUpdate();
 
         var covered = CanvasRenderer.Prepare(World);
-        var context = Backend.BeginDraw(Background);
-        // Under a canvas that covers the screen, the world would not show.
-        if (!covered) _worldRenderer.Draw(World, Backend.Renderer3D);
-        Gui.DrawQueuedInWorld(context, covered);
-        CanvasRenderer.Draw(context);
-        Gui.DrawQueued(context);
+        if (!DrawOverLastFrame(covered)) DrawWholeFrame(covered);
         Readout?.EndDrawSubmission();
         Backend.EndDraw();
         Readout?.EndFrame(Backend.LastFrameDraws);
+    }
+
+    // A frame the canvases alone draw, that changed in less than half of the screen, is drawn over the last one where
+    // it changed: a still menu with a few sparkles costs the sparkles, not the screen.
+    private bool DrawOverLastFrame(bool covered)
+    {
+        if (!covered || Gui.HasQueued) return false;
+        if (CanvasRenderer.ChangedRegion is not { } changed || changed.Width * changed.Height * 2 > Screen.ReferenceWidth * Screen.ReferenceHeight)
+            return false;
+        if (Backend.BeginRedraw(changed, out var redrawn) is not { } context) return false;
+        CanvasRenderer.Draw(context, redrawn);
+        return true;
+    }
+
+    private void DrawWholeFrame(bool covered)
+    {
+        var context = Backend.BeginDraw(Background);
+        // Under a canvas that covers the screen, the world would not show.
+        if (!covered) _worldRenderer.Draw(World, Backend.Renderer3D);
+        if (!covered || Gui.HasQueued) CanvasRenderer.ForgetFrame();
+        Gui.DrawQueuedInWorld(context, covered);
+        CanvasRenderer.Draw(context);
+        Gui.DrawQueued(context);
     }
 
     public void RunFrames(int count)

@@ -19,6 +19,12 @@ public interface IBackend : IDisposable
 
     IDrawContext BeginDraw(Color background);
 
+    /// <summary>Starts a frame drawn over the one presented last: nothing is cleared and only what lies in
+    /// <paramref name="region"/> (reference space) is drawn. Null, starting nothing, when the surface may no longer
+    /// hold the last frame. <paramref name="redrawn"/> is the region widened to the whole pixels it touches: what
+    /// draws in none of them leaves the frame as it was.</summary>
+    IDrawContext? BeginRedraw(RectF region, out RectF redrawn);
+
     /// <summary>Draws the 3D cameras of the frame, between <see cref="BeginDraw"/> and the canvases.</summary>
     IRenderer3D Renderer3D { get; }
 

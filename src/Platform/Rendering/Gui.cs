@@ -16,6 +16,9 @@ public static class Gui
 
     public static void WorldLabel(RectF rect, string text, GuiStyle style) => QueuedInWorld.Add(ToLabel(rect, text, style));
 
+    /// <summary>Whether labels wait to be drawn above the canvases this frame.</summary>
+    internal static bool HasQueued => Queued.Count > 0;
+
     internal static void DrawQueued(IDrawContext context) => DrawAndClear(context, Queued);
 
     /// <summary>Draws the labels over the world, or only forgets them when the world is hidden.</summary>

@@ -10,7 +10,8 @@ namespace Platform.UI;
 /// switched off hides its subtree. An opaque graphic over the whole screen hides everything drawn before it: the
 /// 3D world, lower canvases and what its own canvas drew first are then not drawn at all. What the canvas of that
 /// graphic draws from it on, when it was the same last frame, is drawn as the picture the backend kept of it: a
-/// still backdrop of many translucent shapes costs one copy a frame.</summary>
+/// still backdrop of many translucent shapes costs one copy a frame. Each frame also tells the region that changed
+/// since the frame before, so that a frame over one still on screen can redraw that region alone.</summary>
 internal static class CanvasRenderer
 {
     private static readonly RectF WholeScreen = new(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
@@ -23,10 +24,20 @@ internal static class CanvasRenderer
     // The canvas of the covering graphic and the fingerprint of what it draws from there on.
     private static int _canvasIndex;
     private static int _layerCanvas;
+    private static int _layerEnd;
     private static bool _layerKeepable;
     private static HashCode _layerHash;
     private static long? _layerKey;
     private static long? _lastLayerKey;
+
+    private static readonly FrameDamage Damage = new();
+    private static RectF? _changed;
+    private static RectF? _region;
+
+    /// <summary>The region whose pixels differ from the frame before, as <see cref="Prepare"/> found it: empty when
+    /// none do, null when it cannot be told (the first frame, graphics that came or went, drawing besides the
+    /// canvases').</summary>
+    public static RectF? ChangedRegion => _changed;
 
     /// <summary>Lays the canvases out and finds what covers the screen; true when the frame's drawing before the
     /// canvases would not show.</summary>
@@ -37,19 +48,27 @@ internal static class CanvasRenderer
         _ordinal = 0;
         _firstShown = -1;
         _layerCanvas = -1;
+        Damage.Begin();
         for (_canvasIndex = 0; _canvasIndex < _canvases.Count; _canvasIndex++)
+        {
             if (_canvases[_canvasIndex].Enabled) Walk(_canvases[_canvasIndex].SceneObject, null, null, 1f, null);
+            if (_layerCanvas == _canvasIndex) _layerEnd = _ordinal;
+        }
         var covered = _firstShown >= 0;
         if (!covered) _firstShown = 0;
         _lastLayerKey = _layerKey;
         _layerKey = covered && _layerKeepable ? _layerHash.ToHashCode() : null;
+        _changed = Damage.End(_firstShown, WholeScreen);
         return covered;
     }
 
-    /// <summary>Draws the canvases as <see cref="Prepare"/> found them.</summary>
-    public static void Draw(IDrawContext context)
+    /// <summary>Draws the canvases as <see cref="Prepare"/> found them; with a <paramref name="region"/>, only the
+    /// graphics that draw in it, for a frame drawn over the last one.</summary>
+    public static void Draw(IDrawContext context, RectF? region = null)
     {
         _ordinal = 0;
+        _region = region;
+        if (region is { Width: <= 0 } or { Height: <= 0 }) return;
         // Kept only once it stood still for a frame: a backdrop that moves is drawn as it is.
         var kept = _layerKey is { } key && key == _lastLayerKey ? key : (long?)null;
         for (var i = 0; i < _canvases.Count; i++)
@@ -61,16 +80,21 @@ internal static class CanvasRenderer
                 Walk(canvas.SceneObject, null, context, 1f, null);
                 continue;
             }
-            if (!context.DrawKeptLayer(layer))
+            if (context.DrawKeptLayer(layer))
             {
-                context.BeginLayer(layer);
-                Walk(canvas.SceneObject, null, context, 1f, null);
-                context.EndLayer();
+                // The graphics the picture stands for keep their numbers.
+                _ordinal = _layerEnd;
+                continue;
             }
-            // Whatever follows the kept canvas lies above the covering graphic.
-            _firstShown = 0;
+            // A picture is only kept of a whole frame.
+            if (region == null) context.BeginLayer(layer);
+            Walk(canvas.SceneObject, null, context, 1f, null);
+            if (region == null) context.EndLayer();
         }
     }
+
+    /// <summary>The frame just prepared is drawn with more than the canvases: the next cannot be told from it.</summary>
+    public static void ForgetFrame() => Damage.Forget();
 
     // One walk for both passes: without a context it only looks for graphics that cover the screen.
     private static void Walk(SceneObject node, RectFrame? parentFrame, IDrawContext? context, float alpha, RectF? clip)
@@ -101,15 +125,22 @@ internal static class CanvasRenderer
                             _layerKeepable = true;
                             _layerHash = new HashCode();
                         }
+                        var fingerprint = new HashCode();
+                        fingerprint.Add(screenRect);
+                        fingerprint.Add(alpha);
+                        fingerprint.Add(graphic);
+                        fingerprint.Add(clip);
+                        var steady = graphic.AddDrawState(ref fingerprint);
+                        var print = fingerprint.ToHashCode();
+                        var bounds = graphic.DrawnBounds(screenRect);
+                        Damage.Add(print, steady, clip is { } m ? bounds.Intersect(m) : bounds);
                         if (_layerCanvas == _canvasIndex && _firstShown >= 0)
                         {
-                            _layerHash.Add(screenRect);
-                            _layerHash.Add(alpha);
-                            _layerHash.Add(graphic);
-                            _layerKeepable &= graphic.AddDrawState(ref _layerHash);
+                            _layerHash.Add(print);
+                            _layerKeepable &= steady;
                         }
                     }
-                    else if (ordinal >= _firstShown)
+                    else if (ordinal >= _firstShown && (_region is not { } region || Overlaps(region, Damage.Bounds(ordinal))))
                     {
                         graphic.Render(context, screenRect, alpha);
                     }

@@ -30,5 +30,8 @@ public abstract class Graphic : Component
     /// alpha; false for a graphic whose drawing cannot be told from its state (it may change every frame).</summary>
     internal virtual bool AddDrawState(ref HashCode hash) => false;
 
+    /// <summary>The rectangle every pixel the graphic draws lies in, when it is drawn in <paramref name="rect"/>.</summary>
+    internal virtual RectF DrawnBounds(RectF rect) => rect;
+
     internal void Render(IDrawContext context, RectF rect, float alpha) => Draw(context, rect, alpha);
 }

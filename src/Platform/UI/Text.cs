@@ -60,25 +60,11 @@ public sealed class Text : Graphic, ILayoutElement
         // Text measures in proportion to its size, so the lines of the unscaled text serve at any scale.
         var lines = _drawn.Lines(this, rect.Width / scale, wrap: true);
         var lineHeight = size * LineSpacing;
-        var blockHeight = lines.Count * lineHeight;
-        var column = (int)Alignment % 3;
-        var row = (int)Alignment / 3;
-        var top = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - blockHeight) / 2,
-            _ => rect.Bottom - blockHeight,
-        };
+        var top = BlockTop(rect, lines.Count * lineHeight);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var lineWidth = line.Width * scale;
-            var x = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - lineWidth) / 2,
-                _ => rect.Right - lineWidth,
-            };
+            var x = LineLeft(rect, line.Width * scale);
             var y = top + i * lineHeight + (lineHeight - size) / 2;
             var runs = line.Runs;
             for (var r = 0; r < runs.Count; r++)
@@ -89,6 +75,36 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
     }
+
+    // Text that does not fit overflows its rectangle; glyphs reach a little past their line (accents, italics).
+    internal override RectF DrawnBounds(RectF rect)
+    {
+        var scale = Math.Abs(RectTransform.LossyScale.Y);
+        var size = FontSize * scale;
+        if (Value.Length == 0 || size <= 0) return rect;
+        var lines = _drawn.Lines(this, rect.Width / scale, wrap: true);
+        var lineHeight = size * LineSpacing;
+        var blockHeight = lines.Count * lineHeight;
+        var widest = _drawn.WidestLine * scale;
+        var overhang = Math.Max(0, size - lineHeight) / 2 + size / 5;
+        var text = new RectF(LineLeft(rect, widest) - overhang, BlockTop(rect, blockHeight) - overhang,
+            widest + 2 * overhang, blockHeight + 2 * overhang);
+        return rect.Union(text);
+    }
+
+    private float BlockTop(RectF rect, float blockHeight) => ((int)Alignment / 3) switch
+    {
+        0 => rect.Y,
+        1 => rect.Y + (rect.Height - blockHeight) / 2,
+        _ => rect.Bottom - blockHeight,
+    };
+
+    private float LineLeft(RectF rect, float lineWidth) => ((int)Alignment % 3) switch
+    {
+        0 => rect.X,
+        1 => rect.X + (rect.Width - lineWidth) / 2,
+        _ => rect.Right - lineWidth,
+    };
 
     internal override bool AddDrawState(ref HashCode hash)
     {

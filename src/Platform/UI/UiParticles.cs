@@ -85,6 +85,22 @@ public sealed class UiParticles : Graphic
         }
     }
 
+    // Without a live particle nothing is drawn, which stays the same from frame to frame.
+    internal override bool AddDrawState(ref HashCode hash)
+    {
+        hash.Add(_count);
+        return _count == 0;
+    }
+
+    // A particle rises at most for its longest lifetime, and is at most its largest size across.
+    internal override RectF DrawnBounds(RectF rect)
+    {
+        var scale = Math.Abs(RectTransform.LossyScale.Y);
+        var half = MaxSize * scale / 2;
+        var rise = RiseSpeed * scale * Math.Max(MinLifetime, MaxLifetime);
+        return new RectF(rect.X - half, rect.Y - rise - half, rect.Width + 2 * half, rect.Height + rise + 2 * half);
+    }
+
     private record struct Spark(Vector2 Start, float Lifetime)
     {
         public float Age;

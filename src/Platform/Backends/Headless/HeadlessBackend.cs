@@ -87,6 +87,29 @@ public sealed class HeadlessBackend : IBackend
     {
         _frame.Reset();
         LastFrame3D.Reset();
+        RedrawnRegion = null;
+        return _frame;
+    }
+
+    /// <summary>Whether frames may be drawn over the last one and pictures of layers are kept, as a window whose
+    /// picture stays between frames; off, every frame is recorded whole.</summary>
+    public bool HoldsLastFrame
+    {
+        get => _frame.KeepsLayers;
+        set => _frame.KeepsLayers = value;
+    }
+
+    /// <summary>The region the last frame was drawn in over the one before; null when it was drawn whole.</summary>
+    public RectF? RedrawnRegion { get; private set; }
+
+    public IDrawContext? BeginRedraw(RectF region, out RectF redrawn)
+    {
+        redrawn = region;
+        if (!HoldsLastFrame) return null;
+        _frame.Reset();
+        LastFrame3D.Reset();
+        RedrawnRegion = region;
+        _frame.PushClip(region);
         return _frame;
     }
 

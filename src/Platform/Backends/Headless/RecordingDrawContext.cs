@@ -9,6 +9,8 @@ public sealed class RecordingDrawContext : IDrawContext
 {
     private readonly List<DrawCommand> _commands = new();
     private readonly Stack<RectF> _clips = new();
+    private long? _keptLayer;
+    private long? _layerBeingKept;
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
@@ -66,15 +68,23 @@ public sealed class RecordingDrawContext : IDrawContext
     public Vector2 MeasureText(string text, float size, FontStyle style) =>
         new(text.Length * size * (style == FontStyle.Bold ? 0.6f : 0.55f), size);
 
-    /// <summary>Keeps no pictures: every frame is recorded whole.</summary>
-    public bool DrawKeptLayer(long key) => false;
+    /// <summary>Whether pictures are kept of layers, as a window whose picture stays between frames keeps them; off,
+    /// every layer is recorded as the calls that draw it.</summary>
+    internal bool KeepsLayers { get; set; }
 
-    public void BeginLayer(long key)
+    /// <summary>Records a "layer" call over the whole screen when a picture is kept under this key.</summary>
+    public bool DrawKeptLayer(long key)
     {
+        if (!KeepsLayers || _keptLayer != key) return false;
+        _commands.Add(new DrawCommand("layer", new RectF(0, 0, Application.Screen.ReferenceWidth, Application.Screen.ReferenceHeight), Color.White) { Clip = Clip });
+        return true;
     }
+
+    public void BeginLayer(long key) => _layerBeingKept = key;
 
     public void EndLayer()
     {
+        if (KeepsLayers) _keptLayer = _layerBeingKept;
     }
 
     public void PushClip(RectF rect) => _clips.Push(_clips.Count == 0 ? rect : _clips.Peek().Intersect(rect));

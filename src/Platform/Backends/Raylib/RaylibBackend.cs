@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer3D _renderer3D;
     private readonly List<Texture2D> _textures = new();
     private readonly RaylibPreparedImages _preparedImages = new();
+    private readonly PresentedFrameMark _mark = new();
     private Letterbox _letterbox;
 
     /// <param name="openSoundDevice">false for a silent run: the device stays closed.</param>
@@ -72,10 +73,23 @@ public sealed class RaylibBackend : IBackend
         return _context;
     }
 
+    public IDrawContext? BeginRedraw(RectF region, out RectF redrawn)
+    {
+        redrawn = default;
+        if (!_mark.StillShown(RL.GetScreenWidth(), RL.GetScreenHeight())) return null;
+        RL.BeginDrawing();
+        _context.Letterbox = _letterbox;
+        _context.BeginScreen();
+        _context.ResetClips();
+        redrawn = _context.BeginRegion(region);
+        return _context;
+    }
+
     public void EndDraw()
     {
         RL.EndMode2D();
         RL.EndScissorMode();
+        _mark.Leave(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.EndDrawing();
         _counter.EndFrame();
     }

@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     private Raylib_cs.RenderTexture2D? _layer;
     private long? _layerKey;
     private bool _inLayer;
+    private PixelRect? _region;
 
     public RaylibDrawContext(RaylibFonts fonts, RaylibDrawCounter counter)
     {
@@ -125,7 +126,28 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         ApplyClip(_clips.Count > 0 ? _clips.Peek() : new RectF(0, 0, Application.Screen.ReferenceWidth, Application.Screen.ReferenceHeight));
     }
 
-    public void ResetClips() => _clips.Clear();
+    public void ResetClips()
+    {
+        _clips.Clear();
+        _region = null;
+    }
+
+    /// <summary>Keeps the frame's drawing to the whole pixels <paramref name="region"/> touches, clips included;
+    /// gives those pixels in the reference space.</summary>
+    public RectF BeginRegion(RectF region)
+    {
+        var min = Letterbox.ToWindow(new Vector2(region.X, region.Y));
+        var max = Letterbox.ToWindow(new Vector2(region.Right, region.Bottom));
+        var area = new PixelRect((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, LayerWidth, LayerHeight);
+        var pixels = PixelRect.Around(min, max).Intersect(area);
+        var topLeft = Letterbox.ToReference(new Vector2(pixels.X, pixels.Y));
+        var bottomRight = Letterbox.ToReference(new Vector2(pixels.Right, pixels.Bottom));
+        var redrawn = new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        _region = pixels;
+        _clips.Push(redrawn);
+        SetScissor(pixels);
+        return redrawn;
+    }
 
     public void Dispose()
     {
@@ -207,13 +229,18 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         _counter.BatchDrawn();
     }
 
+    // A clip never reaches past the region a frame over the last one redraws: the pixels around it stay as they were.
     private void ApplyClip(RectF clip)
     {
-        var min = Letterbox.ToWindow(new Vector2(clip.X, clip.Y));
-        var max = Letterbox.ToWindow(new Vector2(clip.Right, clip.Bottom));
+        var pixels = PixelRect.Around(Letterbox.ToWindow(new Vector2(clip.X, clip.Y)), Letterbox.ToWindow(new Vector2(clip.Right, clip.Bottom)));
+        SetScissor(_region is { } region ? pixels.Intersect(region) : pixels);
+    }
+
+    private void SetScissor(PixelRect pixels)
+    {
         RL.EndScissorMode();
         _counter.BatchDrawn();
-        RL.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        RL.BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
     }
 
     private static float Spacing(float size) => size / 48f;
