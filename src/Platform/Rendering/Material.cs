@@ -9,19 +9,22 @@ namespace Platform.Rendering;
 public sealed class Material
 {
     private readonly List<MaterialProperty> _properties = new();
+    private readonly string? _fade;
     private int? _renderQueue;
 
     /// <param name="shaderName">one of <see cref="ShaderNames"/>.</param>
     public Material(string shaderName)
     {
-        if (Shaders.ShaderLibrary.Find(shaderName) == null) throw new ArgumentException("No shader is called " + shaderName, nameof(shaderName));
+        var definition = Shaders.ShaderLibrary.Find(shaderName) ?? throw new ArgumentException("No shader is called " + shaderName, nameof(shaderName));
         ShaderName = shaderName;
+        _fade = definition.FadeUniform;
     }
 
     /// <summary>A copy of another material, with its own values from now on.</summary>
     public Material(Material source)
     {
         ShaderName = source.ShaderName;
+        _fade = source._fade;
         Name = source.Name;
         Blend = source.Blend;
         _renderQueue = source._renderQueue;
@@ -61,6 +64,9 @@ public sealed class Material
     }
 
     public IReadOnlyList<MaterialProperty> Properties => _properties;
+
+    /// <summary>Whether what it draws leaves the screen as it was: blended over or added with its shader's fade at 0.</summary>
+    internal bool DrawsNothing => Blend != BlendMode.Opaque && _fade != null && IndexOf(_fade) is >= 0 and var index && _properties[index].Value.X <= 0f;
 
     public bool HasProperty(string name) => IndexOf(name) >= 0;
 

@@ -3,8 +3,9 @@ using Platform.Hosting;
 
 namespace Platform.Rendering;
 
-/// <summary>The 3D pass of a frame: every enabled camera, in depth order, draws every renderer with a material;
-/// lower render queues first, opaque ones in creation order, the others from the farthest to the nearest.</summary>
+/// <summary>The 3D pass of a frame: every enabled camera, in depth order, draws every renderer with a material that
+/// draws something; lower render queues first, opaque ones in creation order, the others from the farthest to the
+/// nearest.</summary>
 internal sealed class WorldRenderer
 {
     private readonly List<Camera> _cameras = new();
@@ -27,7 +28,7 @@ internal sealed class WorldRenderer
         {
             var component = components[i];
             if (component is Camera camera && camera.IsActiveAndEnabled) _cameras.Add(camera);
-            else if (component is Renderer renderer && renderer.Material != null && renderer.IsActiveAndEnabled) _renderers.Add(renderer);
+            else if (component is Renderer { Material.DrawsNothing: false } renderer && renderer.IsActiveAndEnabled) _renderers.Add(renderer);
         }
         // Insertion sort: few cameras, and no comparison delegate to allocate.
         for (var i = 1; i < _cameras.Count; i++)

@@ -98,6 +98,28 @@ public class RenderFrameTests
         Assert.Equal(new[] { "Plane", "Box", "Cylinder", "Sphere", "Quad" }, h.Backend.LastFrame3D.Draws.Select(d => d.Mesh!.Name));
     }
 
+    [Theory]
+    [InlineData(BlendMode.Transparent, 0f, false)]
+    [InlineData(BlendMode.Additive, 0f, false)]
+    [InlineData(BlendMode.Transparent, 0.01f, true)]
+    [InlineData(BlendMode.Opaque, 0f, true)]
+    public void ABlendedLayerFadedOutIsNotDrawn(BlendMode blend, float alpha, bool drawn)
+    {
+        using var h = new HeadlessHost();
+        new SceneObject("camera").AddComponent<Camera>();
+        var faded = new Material(ShaderNames.BackgroundGradient) { Blend = blend };
+        faded.SetFloat("_Alpha", alpha);
+        Add(new SceneObject("sky"), Mesh.Quad, faded);
+        // A shader without a fade is drawn whatever its values.
+        var other = new Material(ShaderNames.Unlit) { Blend = blend };
+        other.SetFloat("_Alpha", 0f);
+        Add(new SceneObject("road"), Mesh.Plane, other);
+
+        h.Host.RunFrame();
+
+        Assert.Equal(drawn ? new[] { "Quad", "Plane" } : new[] { "Plane" }, h.Backend.LastFrame3D.Draws.Select(d => d.Mesh!.Name));
+    }
+
     private static MeshRenderer Add(SceneObject target, Mesh? mesh, Material? material)
     {
         var renderer = target.AddComponent<MeshRenderer>();

@@ -27,5 +27,8 @@ internal static class BackgroundGradientShader
             vec4 color = mix(_InnerColor, _OuterColor, t) * texture(_MainTexture, fragTexCoord) * fragColor;
             finalColor = vec4(color.rgb, color.a * _Alpha);
         }
-        """);
+        """)
+    {
+        FadeUniform = "_Alpha",
+    };
 }

@@ -4,6 +4,9 @@ namespace Platform.Rendering.Shaders;
 /// common vertex stage and fragment header come from <see cref="ShaderCommon"/>).</summary>
 internal sealed record ShaderDefinition(string Name, ShaderUniform[] Uniforms, string FragmentBody)
 {
+    /// <summary>The float uniform the shader multiplies its alpha by, when it has one: blended at 0, it draws nothing.</summary>
+    public string? FadeUniform { get; init; }
+
     public string VertexSource => ShaderCommon.Vertex;
 
     public string FragmentSource => ShaderCommon.FragmentHeader + FragmentBody;
