@@ -5,7 +5,8 @@ namespace Platform.Backends.Raylib;
 /// <summary>Tells whether the window's back buffer still holds the frame presented last. A software GL that copies
 /// its back buffer into the window keeps it; a GPU that swaps buffers hands back one drawn frames ago, or nothing
 /// kept at all. Each presented frame leaves a count in the alpha of two corner pixels, which a window without an
-/// alpha channel does not show, and the next frame reads it back before drawing anything.</summary>
+/// alpha channel does not show, and the next frame reads it back before drawing anything. Once a mark is found lost,
+/// the surface is taken to swap its buffers and nothing is read back again.</summary>
 internal sealed unsafe partial class PresentedFrameMark
 {
     private const string Gl = "libGL.so.1";
@@ -32,7 +33,10 @@ internal sealed unsafe partial class PresentedFrameMark
             return false;
         }
         var (low, high) = Mark(_count);
-        return pixels[3] == low && pixels[7] == high;
+        // A surface that lost one frame swaps buffers: reading them back would only hold up its GPU.
+        if (pixels[3] == low && pixels[7] == high) return true;
+        _unavailable = true;
+        return false;
     }
 
     /// <summary>Marks the frame about to be presented, after all its drawing and with no scissor set.</summary>
