@@ -109,17 +109,19 @@ public sealed class GameHost : IDisposable
         Readout?.EndUpdate();
 
         var covered = CanvasRenderer.Prepare(World);
-        if (!DrawOverLastFrame(covered)) DrawWholeFrame(covered);
+        // Only a frame the canvases alone draw can be drawn over, or have the next one drawn over it.
+        var canvasesAlone = covered && !Gui.HasQueued;
+        if (!canvasesAlone) CanvasRenderer.ForgetFrame();
+        if (!canvasesAlone || !DrawOverLastFrame()) DrawWholeFrame(covered);
         Readout?.EndDrawSubmission();
         Backend.EndDraw();
         Readout?.EndFrame(Backend.LastFrameDraws);
     }
 
-    // A frame the canvases alone draw, that changed in less than half of the screen, is drawn over the last one where
-    // it changed: a still menu with a few sparkles costs the sparkles, not the screen.
-    private bool DrawOverLastFrame(bool covered)
+    // A frame that changed in less than half of the screen is drawn over the last one where it changed: a still menu
+    // with a few sparkles costs the sparkles, not the screen.
+    private bool DrawOverLastFrame()
     {
-        if (!covered || Gui.HasQueued) return false;
         if (CanvasRenderer.ChangedRegion is not { } changed || changed.Width * changed.Height * 2 > Screen.ReferenceWidth * Screen.ReferenceHeight)
             return false;
         if (Backend.BeginRedraw(changed, out var redrawn) is not { } context) return false;
@@ -132,7 +134,6 @@ public sealed class GameHost : IDisposable
         var context = Backend.BeginDraw(Background);
         // Under a canvas that covers the screen, the world would not show.
         if (!covered) _worldRenderer.Draw(World, Backend.Renderer3D);
-        if (!covered || Gui.HasQueued) CanvasRenderer.ForgetFrame();
         Gui.DrawQueuedInWorld(context, covered);
         CanvasRenderer.Draw(context);
         Gui.DrawQueued(context);

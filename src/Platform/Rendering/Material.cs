@@ -66,7 +66,15 @@ public sealed class Material
     public IReadOnlyList<MaterialProperty> Properties => _properties;
 
     /// <summary>Whether what it draws leaves the screen as it was: blended over or added with its shader's fade at 0.</summary>
-    internal bool DrawsNothing => Blend != BlendMode.Opaque && _fade != null && IndexOf(_fade) is >= 0 and var index && _properties[index].Value.X <= 0f;
+    internal bool DrawsNothing
+    {
+        get
+        {
+            if (Blend == BlendMode.Opaque || _fade == null) return false;
+            var index = IndexOf(_fade);
+            return index >= 0 && _properties[index].Value.X <= 0f;
+        }
+    }
 
     public bool HasProperty(string name) => IndexOf(name) >= 0;
 

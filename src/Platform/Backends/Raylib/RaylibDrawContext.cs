@@ -109,7 +109,8 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>Points the drawing at the window's reference area, as the frame's start does.</summary>
     public void BeginScreen()
     {
-        RL.BeginScissorMode((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, LayerWidth, LayerHeight);
+        var area = ReferenceArea;
+        RL.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         RL.BeginMode2D(new Camera2D(new Vector2(Letterbox.OffsetX, Letterbox.OffsetY), Vector2.Zero, 0f, Letterbox.Scale));
     }
 
@@ -138,8 +139,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         var min = Letterbox.ToWindow(new Vector2(region.X, region.Y));
         var max = Letterbox.ToWindow(new Vector2(region.Right, region.Bottom));
-        var area = new PixelRect((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, LayerWidth, LayerHeight);
-        var pixels = PixelRect.Around(min, max).Intersect(area);
+        var pixels = PixelRect.Around(min, max).Intersect(ReferenceArea);
         var topLeft = Letterbox.ToReference(new Vector2(pixels.X, pixels.Y));
         var bottomRight = Letterbox.ToReference(new Vector2(pixels.Right, pixels.Bottom));
         var redrawn = new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
@@ -207,6 +207,9 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var rect = RL.GetShapesTextureRectangle();
         return new Vector2((rect.X + rect.Width / 2) / texture.Width, (rect.Y + rect.Height / 2) / texture.Height);
     }
+
+    // The window pixels the reference space covers.
+    private PixelRect ReferenceArea => new((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, LayerWidth, LayerHeight);
 
     private int LayerWidth => (int)MathF.Ceiling(Application.Screen.ReferenceWidth * Letterbox.Scale);
 
