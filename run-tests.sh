@@ -24,5 +24,10 @@ if [ ${#need[@]} -gt 0 ]; then
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}"
 fi
 # The test projects run side by side, each in its own process; the window and sound tests start their own virtual
-# displays and sound servers.
-dotnet test RhythmRunner.slnx "$@"
+# displays and sound servers. The tests that time what a real sound device plays run after the rest, on their own:
+# beside them every core is busy and the device's stream runs dry now and then. Both runs go on when one fails, and
+# the script fails if either did.
+status=0
+dotnet test RhythmRunner.slnx --filter "Device!=Sound" "$@" || status=$?
+dotnet test tests/Platform.Tests --no-build --filter "Device=Sound" "$@" || status=$?
+exit $status

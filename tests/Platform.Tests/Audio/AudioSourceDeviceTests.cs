@@ -7,6 +7,7 @@ namespace Platform.Tests.Audio;
 
 /// <summary>The audio source on a real sound device: what it plays is recorded from the test server's null sink.</summary>
 [Collection(SoundDeviceCollection.Name)]
+[Trait(SoundDeviceCollection.Trait, SoundDeviceCollection.Sound)]
 public sealed class AudioSourceDeviceTests
 {
     private const int Rate = PulseAudioServer.Rate;

@@ -10,6 +10,7 @@ namespace Platform.Tests.NativeAudio;
 /// against the clock since the play (the game's clock), and against the position the player reports. Both differ
 /// from what is heard by the output latency alone, which must stay the same over the whole song.</summary>
 [Collection(SoundDeviceCollection.Name)]
+[Trait(SoundDeviceCollection.Trait, SoundDeviceCollection.Sound)]
 public sealed class ClickTrackTests
 {
     // What the game adds to every note's time for the output latency of a phone.
@@ -47,6 +48,14 @@ public sealed class ClickTrackTests
             var load = players.loadMusic(0, "file:///" + path);
             reports.WaitFor("loaded 0 #" + load + " ok");
             players.setSpeed(0, speed);
+            // The first play in a process compiles the play path, which puts milliseconds between the time taken
+            // below and the time the track starts from (in the game, both are the frame's start): a silent play
+            // beforehand leaves only the play itself.
+            players.setVolume(0, 0);
+            players.playMusic(0);
+            players.pauseMusic(0);
+            players.seek(0, 0);
+            players.setVolume(0, 1);
 
             using var recorder = new NullSinkRecorder(_server);
             Thread.Sleep(500);

@@ -4,6 +4,7 @@ using TestSupport;
 namespace Platform.Tests.NativeAudio;
 
 [Collection(SoundDeviceCollection.Name)]
+[Trait(SoundDeviceCollection.Trait, SoundDeviceCollection.Sound)]
 public sealed class MultiPlayerTests
 {
     public MultiPlayerTests(PulseAudioServer server)

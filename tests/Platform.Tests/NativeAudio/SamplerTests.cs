@@ -5,6 +5,7 @@ using TestSupport;
 namespace Platform.Tests.NativeAudio;
 
 [Collection(SoundDeviceCollection.Name)]
+[Trait(SoundDeviceCollection.Trait, SoundDeviceCollection.Sound)]
 public sealed class SamplerTests
 {
 

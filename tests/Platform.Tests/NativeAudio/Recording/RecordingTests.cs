@@ -4,6 +4,7 @@ using TestSupport;
 namespace Platform.Tests.NativeAudio.Recording;
 
 [Collection(SoundDeviceCollection.Name)]
+[Trait(SoundDeviceCollection.Trait, SoundDeviceCollection.Sound)]
 public sealed class RecordingTests
 {
     public RecordingTests(PulseAudioServer server)
